@@ -1,0 +1,7 @@
+namespace Tarvik.Desktop.Tests;
+
+public sealed class SmokeTests
+{
+    [Fact]
+    public void Builds() => Assert.True(true);
+}
