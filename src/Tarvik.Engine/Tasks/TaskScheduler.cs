@@ -1,0 +1,135 @@
+using System.Collections;
+
+namespace Tarvik.Engine;
+
+/// <summary>Runs timed tasks (iterators) on the main loop; each belongs to the component that started it.</summary>
+public sealed class TaskScheduler
+{
+    private sealed class Running(Component owner, IEnumerator body, TaskHandle handle)
+    {
+        public readonly Component Owner = owner;
+        public readonly Stack<IEnumerator> Stack = new([body]);
+        public readonly TaskHandle Handle = handle;
+        public object? Waiting;
+        public double ResumeAt;
+        public long WaitFrame;
+        public long WaitFixedStep;
+    }
+
+    private readonly Stage _stage;
+    private readonly List<Running> _tasks = [];
+    private readonly List<Running> _snapshot = [];
+
+    internal TaskScheduler(Stage stage)
+    {
+        _stage = stage;
+    }
+
+    public int Count => _tasks.Count;
+
+    internal TaskHandle Start(Component owner, IEnumerator routine)
+    {
+        var handle = new TaskHandle(this);
+        var task = new Running(owner, routine, handle);
+        _tasks.Add(task);
+        Step(task);
+        return handle;
+    }
+
+    internal void Remove(TaskHandle handle)
+    {
+        var i = _tasks.FindIndex(t => t.Handle == handle);
+        if (i >= 0) _tasks.RemoveAt(i);
+    }
+
+    internal void StopOwnedBy(Component owner)
+    {
+        for (var i = _tasks.Count - 1; i >= 0; i--)
+        {
+            if (_tasks[i].Owner != owner) continue;
+            var t = _tasks[i];
+            _tasks.RemoveAt(i);
+            t.Handle.Finished();
+        }
+    }
+
+    /// <summary>Resumes the tasks that wait for a fixed step.</summary>
+    internal void RunFixedStep(long fixedStep)
+    {
+        RunReady(t => t.Waiting is FixedStepWait && fixedStep > t.WaitFixedStep);
+    }
+
+    /// <summary>Resumes the tasks whose wait is over.</summary>
+    internal void RunFrame(long frame, double now)
+    {
+        RunReady(t => t.Waiting switch
+        {
+            null or NextFrameWait => frame > t.WaitFrame,
+            SecondsWait => now >= t.ResumeAt && frame > t.WaitFrame,
+            ConditionWait c => frame > t.WaitFrame && c.Done,
+            DotNetTaskWait d => d.Task.IsCompleted,
+            _ => false,
+        });
+    }
+
+    private void RunReady(Func<Running, bool> ready)
+    {
+        if (_tasks.Count == 0) return;
+        _snapshot.Clear();
+        _snapshot.AddRange(_tasks);
+        foreach (var t in _snapshot)
+        {
+            if (!t.Handle.IsRunning) continue;
+            bool isReady;
+            try { isReady = ready(t); }
+            catch (Exception e)
+            {
+                _stage.LogException(e, t.Owner);
+                End(t);
+                continue;
+            }
+            if (isReady) Step(t);
+        }
+        _snapshot.Clear();
+    }
+
+    private void Step(Running t)
+    {
+        while (t.Handle.IsRunning)
+        {
+            var top = t.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                _stage.LogException(e, t.Owner);
+                End(t);
+                return;
+            }
+            if (!t.Handle.IsRunning) return;
+            if (!moved)
+            {
+                t.Stack.Pop();
+                if (t.Stack.Count == 0) { End(t); return; }
+                continue;
+            }
+            var y = top.Current;
+            if (y is IEnumerator nested)
+            {
+                t.Stack.Push(nested);
+                continue;
+            }
+            t.Waiting = y;
+            t.WaitFrame = _stage.FrameCount;
+            t.WaitFixedStep = _stage.FixedStepCount;
+            if (y is SecondsWait s) t.ResumeAt = _stage.Time + s.Seconds;
+            return;
+        }
+    }
+
+    private void End(Running t)
+    {
+        _tasks.Remove(t);
+        t.Handle.Finished();
+    }
+}
