@@ -88,7 +88,7 @@ internal sealed class DailyQuizzes(Db db, Questions questions, Catalog catalog, 
         if (db.Exec("INSERT OR IGNORE INTO daily_hints(user_id, dq_category) VALUES($u, $c)", ("$u", call.UserId), ("$c", category.Id)) == 0)
             throw new Refusal(ErrorKeys.HintUsed);
         var wrong = question.Answers.Where((_, i) => i != question.Correct).ToList();
-        var hides = random.Pick(wrong, Math.Max(1, wrong.Count / 2));
+        var hides = random.Pick(wrong, Math.Clamp(question.Answers.Length / 2, 1, wrong.Count));
         return new JsonObject { ["hides"] = WireFormat.Array(hides.Select(h => (JsonNode)h)) };
     }
 
