@@ -9,6 +9,7 @@ internal sealed class Housekeeping(Db db, DuelData duels, Bots bots, Tournaments
     {
         ExpireMoves(nowMs);
         bots.Act(nowMs, ignoreDelay);
+        tournaments.AcceptBotInvitations();
         tournaments.Progress(nowMs);
         quizzes.EnsureCurrent(nowMs);
     });

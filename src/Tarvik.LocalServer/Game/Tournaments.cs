@@ -99,6 +99,22 @@ internal sealed class Tournaments(Db db, DuelData duels, DuelRecords records, Us
             Advance(t, nowMs);
     }
 
+    /// <summary>Bots accept every pending invitation to a tournament that still has room.</summary>
+    public void AcceptBotInvitations()
+    {
+        var pending = db.Query("""
+            SELECT i.tournament, i.user_id FROM tournament_invites i JOIN tournaments t ON t.id = i.tournament
+            WHERE i.state = 'pending' AND t.started = 0 AND i.user_id IN (SELECT id FROM users WHERE is_bot = 1)
+            ORDER BY i.tournament, i.rowid
+            """, r => (Tournament: r.Long("tournament"), User: r.Long("user_id")));
+        foreach (var (tournament, user) in pending)
+        {
+            if (Participants(tournament).Count >= Get(tournament)!.CountUsers) continue;
+            AddParticipant(tournament, user);
+            db.Exec("DELETE FROM tournament_invites WHERE tournament = $t AND user_id = $u", ("$t", tournament), ("$u", user));
+        }
+    }
+
     public TournamentRow? Get(long id) => db.One("SELECT * FROM tournaments WHERE id = $id", Map, ("$id", id));
 
     public JsonObject Record(TournamentRow t, long viewer, long nowMs)
