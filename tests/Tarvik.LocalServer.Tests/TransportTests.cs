@@ -46,7 +46,15 @@ public sealed class TransportTests(ServerFixture server) : IClassFixture<ServerF
         using var http = server.NewHttpClient();
         var body = new ByteArrayContent(new byte[2 * 1024 * 1024]);
         body.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
-        var response = await http.PostAsync(server.Server.ApiUrl + "login", body);
-        Assert.True((int)response.StatusCode is 200 or 413, response.StatusCode.ToString());
+        try
+        {
+            var response = await http.PostAsync(server.Server.ApiUrl + "login", body);
+            Assert.Equal(System.Net.HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        }
+        catch (HttpRequestException)
+        {
+            // Kestrel may also close the connection while the body is still being sent.
+        }
+        (await me.Get("games/get")).Result();
     }
 }
