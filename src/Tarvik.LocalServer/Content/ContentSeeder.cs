@@ -75,8 +75,11 @@ internal static class ContentSeeder
     private static void SeedBots(Db db, IReadOnlyList<BotEntry> bots, long nowMs)
     {
         const long week = 7L * 24 * 3600 * 1000;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var bot in bots)
         {
+            // A repeated login in the bots file would break the unique index; the first one wins.
+            if (string.IsNullOrWhiteSpace(bot.Login) || !seen.Add(Accounts.Normalize(bot.Login))) continue;
             var id = db.Insert("""
                 INSERT INTO users(login, login_norm, email, lang, city, avatar, about, is_pro, is_bot, skill, last_activity)
                 VALUES($l, $n, '', $lang, $c, $a, $ab, $pro, 1, $s, $now)
