@@ -1,0 +1,22 @@
+using Tarvik.LocalServer.Game;
+using Tarvik.LocalServer.Http;
+
+namespace Tarvik.LocalServer.Endpoints;
+
+internal static class AccountEndpoints
+{
+    public static RouteGroupBuilder MapAccounts(this RouteGroupBuilder api)
+    {
+        api.MapPost("login", (HttpContext h, ApiRunner run, Accounts a) => run.Public(h, a.Login));
+        api.MapPost("reg", (HttpContext h, ApiRunner run, Accounts a) => run.Public(h, a.Register));
+        api.MapPost("reset_password", (HttpContext h, ApiRunner run, Accounts a) => run.Public(h, a.ResetPassword));
+        api.MapGet("logout", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.Logout));
+        api.MapPost("users/delete", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.Delete));
+        api.MapPost("update_password", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.UpdatePassword));
+        api.MapPost("update_profile", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.UpdateProfile));
+        api.MapPost("change_language", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.ChangeLanguage));
+        api.MapPost("update_notifications", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.UpdateNotifications));
+        api.MapPost("update_device_token", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.UpdateDeviceToken));
+        return api;
+    }
+}

@@ -1,0 +1,36 @@
+using Tarvik.LocalServer.Security;
+using Tarvik.LocalServer.Storage;
+
+namespace Tarvik.LocalServer.Game;
+
+/// <summary>Session rows keyed by the SHA-256 of the token, with a sliding expiry.</summary>
+internal sealed class Sessions(Db db)
+{
+    private static readonly long LifetimeMs = (long)TimeSpan.FromDays(90).TotalMilliseconds;
+
+    public string Create(long userId, long nowMs)
+    {
+        var token = SessionTokens.NewToken();
+        db.Exec("INSERT INTO sessions(token_hash, user_id, created, last_used) VALUES($h, $u, $now, $now)",
+            ("$h", SessionTokens.HashOf(token)), ("$u", userId), ("$now", nowMs));
+        return token;
+    }
+
+    /// <summary>The user of a live session, refreshing its expiry and the user's activity; null when none.</summary>
+    public long? Resolve(string token, long nowMs)
+    {
+        if (token.Length is 0 or > 100) return null;
+        var hash = SessionTokens.HashOf(token);
+        var userId = db.Long("SELECT user_id FROM sessions WHERE token_hash = $h AND last_used > $limit",
+            ("$h", hash), ("$limit", nowMs - LifetimeMs));
+        if (userId == 0) return null;
+        db.Exec("UPDATE sessions SET last_used = $now WHERE token_hash = $h", ("$now", nowMs), ("$h", hash));
+        db.Exec("UPDATE users SET last_activity = $now WHERE id = $u", ("$now", nowMs), ("$u", userId));
+        return userId;
+    }
+
+    public void Delete(string token) =>
+        db.Exec("DELETE FROM sessions WHERE token_hash = $h", ("$h", SessionTokens.HashOf(token)));
+
+    public void DeleteAllOf(long userId) => db.Exec("DELETE FROM sessions WHERE user_id = $u", ("$u", userId));
+}

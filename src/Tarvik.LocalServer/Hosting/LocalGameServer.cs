@@ -1,0 +1,193 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.FileProviders;
+using Tarvik.LocalServer.Content;
+using Tarvik.LocalServer.Endpoints;
+using Tarvik.LocalServer.Game;
+using Tarvik.LocalServer.Http;
+using Tarvik.LocalServer.Pictures;
+using Tarvik.LocalServer.Security;
+using Tarvik.LocalServer.Storage;
+
+namespace Tarvik.LocalServer.Hosting;
+
+/// <summary>The reference game server, running in this process on the loopback interface over HTTPS.</summary>
+/// <remarks>Trust <see cref="RootCertificate"/> as a custom root (full chain and host-name validation) to talk to it.</remarks>
+public sealed class LocalGameServer : IAsyncDisposable
+{
+    /// <summary>Ends the placeholder e-mail address of players who registered without one.</summary>
+    public const string PlaceholderEmailSuffix = "@players.tarvik.local";
+
+    private const long MaxBodyBytes = 512 * 1024;
+
+    private readonly WebApplication _app;
+    private readonly Db _db;
+    private readonly Housekeeping _housekeeping;
+    private readonly TimeProvider _time;
+    private readonly MailOutbox _outbox;
+    private readonly CancellationTokenSource _stopping = new();
+    private Task _tick = Task.CompletedTask;
+
+    private LocalGameServer(WebApplication app, Db db, X509Certificate2 root, ManualClock? clock, MailOutbox outbox)
+    {
+        _app = app;
+        _db = db;
+        RootCertificate = root;
+        Clock = clock;
+        _outbox = outbox;
+        _time = app.Services.GetRequiredService<TimeProvider>();
+        _housekeeping = app.Services.GetRequiredService<Housekeeping>();
+    }
+
+    /// <summary>Base address of the operations, ending in "/api/v1/".</summary>
+    public string ApiUrl { get; private set; } = "";
+
+    /// <summary>Base address of the pictures, ending in "/storage/".</summary>
+    public string StorageUrl { get; private set; } = "";
+
+    /// <summary>The root certificate that signed the server's localhost certificate.</summary>
+    public X509Certificate2 RootCertificate { get; }
+
+    /// <summary>The server clock when started with <see cref="LocalServerOptions.ManualClockStart"/>; otherwise null.</summary>
+    public ManualClock? Clock { get; }
+
+    /// <summary>The mails the server would have sent (password resets), oldest first.</summary>
+    public IReadOnlyList<SentMail> Outbox => _outbox.Snapshot();
+
+    /// <summary>Starts the server and returns once it accepts connections.</summary>
+    public static async Task<LocalGameServer> StartAsync(LocalServerOptions options)
+    {
+        var dataDir = options.InMemory ? null : options.DataDirectory ?? DefaultDataDirectory();
+        if (dataDir is not null) Directory.CreateDirectory(dataDir);
+        var certificates = dataDir is null ? ServerCertificates.CreateInMemory() : ServerCertificates.LoadOrCreate(dataDir);
+        var clock = options.ManualClockStart is { } start ? new ManualClock(start) : null;
+        TimeProvider time = clock ?? TimeProvider.System;
+        var content = ContentLoader.Load(options.ContentDirectory ?? ContentLoader.BundledFolder);
+        var db = new Db(dataDir is null
+            ? $"Data Source=tarvik-{Guid.NewGuid():N};Mode=Memory;Cache=Shared"
+            : $"Data Source={Path.Combine(dataDir, "tarvik.db")}");
+        var outbox = new MailOutbox();
+
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.UseHttps(certificates.Leaf));
+        });
+        builder.Services.Configure<Microsoft.AspNetCore.Http.Features.FormOptions>(form =>
+        {
+            form.ValueCountLimit = 200;
+            form.ValueLengthLimit = (int)MaxBodyBytes;
+            form.KeyLengthLimit = 100;
+        });
+        Register(builder.Services, options, db, time, outbox);
+
+        var app = builder.Build();
+        var questions = app.Services.GetRequiredService<Questions>();
+        bool created = Schema.Ensure(db, options.FirstId);
+        if (created) ContentSeeder.Seed(db, questions, content, time.GetUtcNow().ToUnixTimeMilliseconds());
+        var pictures = ContentSeeder.DrawPictures(content);
+        app.UseRequestLog(options.RequestLog ?? Console.WriteLine);
+        app.UseStaticFiles(new StaticFileOptions
+        {
+            RequestPath = "/storage",
+            FileProvider = StorageProvider(dataDir, pictures, time.GetUtcNow()),
+        });
+        app.MapGroup("/api/v1").MapAccounts().MapDuels().MapSocial().MapTournaments().MapQuizzesAndExams();
+
+        var server = new LocalGameServer(app, db, certificates.Root, clock, outbox);
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var port = new Uri(address).Port;
+        server.ApiUrl = $"https://localhost:{port}/api/v1/";
+        server.StorageUrl = $"https://localhost:{port}/storage/";
+        if (options.BotTickInterval > TimeSpan.Zero) server._tick = server.TickAsync(options.BotTickInterval);
+        return server;
+    }
+
+    /// <summary>Lets the bots act at once, without waiting for their delay (tests).</summary>
+    public void RunBotsNow()
+    {
+        _db.Gate.Wait();
+        try { _housekeeping.Run(_time.GetUtcNow().ToUnixTimeMilliseconds(), ignoreDelay: true); }
+        finally { _db.Gate.Release(); }
+    }
+
+    /// <summary>Stops the server and releases the database.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        await _stopping.CancelAsync();
+        await _tick;
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        _db.Dispose();
+        _stopping.Dispose();
+    }
+
+    private static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+            "Tarvik", "LocalServer");
+
+    private static void Register(IServiceCollection services, LocalServerOptions options, Db db, TimeProvider time, MailOutbox outbox)
+    {
+        services.AddSingleton(db);
+        services.AddSingleton(time);
+        services.AddSingleton(outbox);
+        services.AddSingleton(new ServerRandom(options.Seed ?? Random.Shared.Next()));
+        services.AddSingleton(new ServerSettings((long)options.MoveTimeout.TotalMilliseconds, (long)options.BotDelay.TotalMilliseconds));
+        services.AddSingleton(new Passwords(options.PasswordIterations));
+        services.AddSingleton<ApiRunner>();
+        services.AddSingleton<Sessions>();
+        services.AddSingleton<Questions>();
+        services.AddSingleton<Catalog>();
+        services.AddSingleton<UserRecords>();
+        services.AddSingleton<Messages>();
+        services.AddSingleton<Scoring>();
+        services.AddSingleton<Accounts>();
+        services.AddSingleton<DuelData>();
+        services.AddSingleton<DuelRecords>();
+        services.AddSingleton<Duels>();
+        services.AddSingleton<Challenges>();
+        services.AddSingleton<Tournaments>();
+        services.AddSingleton<Social>();
+        services.AddSingleton<DailyQuizzes>();
+        services.AddSingleton<Exams>();
+        services.AddSingleton<Rating>();
+        services.AddSingleton<Bots>();
+        services.AddSingleton<Housekeeping>();
+    }
+
+    private static IFileProvider StorageProvider(string? dataDir, Dictionary<string, byte[]> pictures, DateTimeOffset now)
+    {
+        if (dataDir is null) return new InMemoryFileProvider(pictures, now);
+        var storage = Path.Combine(dataDir, "storage");
+        foreach (var (relative, bytes) in pictures)
+        {
+            var path = Path.Combine(storage, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+        }
+        return new PhysicalFileProvider(storage);
+    }
+
+    private async Task TickAsync(TimeSpan interval)
+    {
+        using var timer = new PeriodicTimer(interval);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stopping.Token))
+            {
+                await _db.Gate.WaitAsync(_stopping.Token);
+                try { _housekeeping.Run(_time.GetUtcNow().ToUnixTimeMilliseconds(), ignoreDelay: false); }
+                finally { _db.Gate.Release(); }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // Stopping.
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text.Json.Nodes;
+using Tarvik.LocalServer.Game;
+using Tarvik.LocalServer.Storage;
+
+namespace Tarvik.LocalServer.Http;
+
+/// <summary>Runs one API operation: fields, session, pending server work, one transaction, the envelope.</summary>
+internal sealed class ApiRunner(Db db, TimeProvider time, Housekeeping housekeeping, Sessions sessions)
+{
+    public const string CookieName = "user";
+
+    public Task Public(HttpContext http, Func<ApiCall, JsonNode> work) => Run(http, false, work);
+
+    public Task Authorized(HttpContext http, Func<ApiCall, JsonNode> work) => Run(http, true, work);
+
+    private async Task Run(HttpContext http, bool needsSession, Func<ApiCall, JsonNode> work)
+    {
+        JsonObject envelope;
+        var fields = await ReadFields(http);
+        await db.Gate.WaitAsync(http.RequestAborted);
+        try
+        {
+            envelope = fields is null ? Errors(new Refusal(ErrorKeys.BadRequest)) : Execute(http, fields, needsSession, work);
+        }
+        finally
+        {
+            db.Gate.Release();
+        }
+        http.Response.ContentType = "application/json; charset=utf-8";
+        await http.Response.WriteAsync(envelope.ToJsonString(), http.RequestAborted);
+    }
+
+    private JsonObject Execute(HttpContext http, Fields fields, bool needsSession, Func<ApiCall, JsonNode> work)
+    {
+        var now = time.GetUtcNow();
+        housekeeping.Run(now.ToUnixTimeMilliseconds(), ignoreDelay: false);
+        var token = http.Request.Cookies[CookieName] ?? "";
+        try
+        {
+            JsonNode? result = null;
+            db.Transaction(() =>
+            {
+                long userId = 0;
+                if (needsSession)
+                    userId = sessions.Resolve(token, now.ToUnixTimeMilliseconds()) ?? throw new Refusal(ErrorKeys.NotAuthorized);
+                result = work(new ApiCall(fields, userId, token, now));
+            });
+            return new JsonObject { ["result"] = result };
+        }
+        catch (Refusal refusal)
+        {
+            return Errors(refusal);
+        }
+    }
+
+    private static JsonObject Errors(Refusal refusal)
+    {
+        var errors = new JsonObject();
+        foreach (var (key, value) in refusal.Errors) errors[key] = value;
+        return new JsonObject { ["errors"] = errors };
+    }
+
+    private static async Task<Fields?> ReadFields(HttpContext http)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in http.Request.Query) values[key] = value.ToString();
+        if (!http.Request.HasFormContentType) return new Fields(values);
+        try
+        {
+            var form = await http.Request.ReadFormAsync(http.RequestAborted);
+            foreach (var (key, value) in form) values[key] = value.ToString();
+            return new Fields(values);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException)
+        {
+            return null;
+        }
+    }
+}

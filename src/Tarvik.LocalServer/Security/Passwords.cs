@@ -1,0 +1,26 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Tarvik.LocalServer.Security;
+
+internal sealed record PasswordHash(byte[] Hash, byte[] Salt, int Iterations);
+
+/// <summary>Salted PBKDF2-SHA256 password hashes.</summary>
+internal sealed class Passwords(int iterations)
+{
+    private const int HashBytes = 32;
+    private const int SaltBytes = 16;
+
+    public PasswordHash Hash(string password)
+    {
+        var salt = RandomNumberGenerator.GetBytes(SaltBytes);
+        return new PasswordHash(Derive(password, salt, iterations), salt, iterations);
+    }
+
+    public static bool Verify(string password, PasswordHash stored) =>
+        stored.Hash.Length == HashBytes && stored.Iterations > 0
+        && CryptographicOperations.FixedTimeEquals(Derive(password, stored.Salt, stored.Iterations), stored.Hash);
+
+    private static byte[] Derive(string password, byte[] salt, int rounds) =>
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, rounds, HashAlgorithmName.SHA256, HashBytes);
+}

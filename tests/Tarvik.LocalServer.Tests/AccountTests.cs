@@ -1,0 +1,108 @@
+using System.Text.Json.Nodes;
+using Tarvik.LocalServer.Hosting;
+
+namespace Tarvik.LocalServer.Tests;
+
+public sealed class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
+{
+    [Fact]
+    public async Task Registration_gives_a_session_an_exact_big_id_and_a_placeholder_address()
+    {
+        var anna = await server.Register("Анна");
+        Assert.True(anna.Id > 1UL << 53);
+        var user = anna.LoginData["user"]!;
+        Assert.Equal($"{anna.Id}{LocalGameServer.PlaceholderEmailSuffix}", user["email"]!.GetValue<string>());
+        Assert.Equal(43, anna.Token.Length);
+        Assert.IsType<JsonObject>(user["friends"]);
+        Assert.Equal("500", anna.LoginData["settings"]!["gold_cup_scores_week"]!.GetValue<string>());
+        Assert.NotEmpty(anna.LoginData["question_categories"]!.AsArray());
+        Assert.NotEmpty(anna.LoginData["cities"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task Login_resumes_by_cookie_and_refuses_wrong_passwords_alike()
+    {
+        var boris = await server.Register("Борис");
+        var resumed = (await boris.Post("login", ("login", ""), ("password", ""))).Result();
+        Assert.Equal(boris.Token, resumed["user"]!["token"]!.GetValue<string>());
+
+        var stranger = new Player(server);
+        Assert.Equal("wrong_login_or_password", (await stranger.Post("login", ("login", "БОРИС"), ("password", "nope12"))).Error());
+        Assert.Equal("wrong_login_or_password", (await stranger.Post("login", ("login", "nobody"), ("password", "secret1"))).Error());
+        Assert.Equal("not_authorized", (await stranger.Post("login", ("login", ""), ("password", ""))).Error());
+        var fresh = (await stranger.Post("login", ("login", "борис"), ("password", "secret1"))).Result();
+        Assert.NotEqual(boris.Token, fresh["user"]!["token"]!.GetValue<string>());
+
+        (await boris.Get("logout")).Result();
+        Assert.Equal("not_authorized", (await boris.Get("games/get")).Error());
+    }
+
+    [Theory]
+    [InlineData("", "secret1", "secret1", "ru", "login", "login_empty")]
+    [InlineData("Тот_самый_очень_длинный_логин", "secret1", "secret1", "ru", "login", "login_too_long")]
+    [InlineData("Дубль", "secret1", "secret1", "ru", "login", "login_taken")]
+    [InlineData("Новый1", "short", "short", "ru", "password", "password_too_short")]
+    [InlineData("Новый2", "secret1", "secret2", "ru", "password2", "passwords_not_equal")]
+    [InlineData("Новый3", "secret1", "secret1", "en", "lang", "unknown_language")]
+    public async Task Registration_refusals_name_the_field(string login, string password, string password2, string lang, string field, string key)
+    {
+        if (key == "login_taken") await server.Register("дубль");
+        var reply = await new Player(server).Post("reg", ("login", login), ("email", ""), ("password", password),
+            ("password2", password2), ("lang", lang), ("country", "0"));
+        Assert.Equal(key, reply.Error(field));
+    }
+
+    [Fact]
+    public async Task Requests_without_session_or_with_bad_ids_are_refused_as_envelopes()
+    {
+        Assert.Equal("not_authorized", (await new Player(server).Get("games/get")).Error());
+        var vera = await server.Register("Вера");
+        foreach (var id in new[] { "", "-1", "abc", "1.5", "18446744073709551615", " 1" })
+            Assert.Equal("bad_request", (await vera.Post("games/answer", ("id", id), ("num", "1"))).Error());
+    }
+
+    [Fact]
+    public async Task Password_reset_mails_a_temporary_password_that_logs_in()
+    {
+        await server.Register("Гуля");
+        (await new Player(server).Post("reset_password", ("login", "гуля"))).Result();
+        var mail = server.Server.Outbox.Last(m => m.Login == "Гуля");
+        var login = (await new Player(server).Post("login", ("login", "Гуля"), ("password", mail.Body))).Result();
+        Assert.Equal("Гуля", login["user"]!["login"]!.GetValue<string>());
+        Assert.Equal("unknown_user", (await new Player(server).Post("reset_password", ("login", "никто"))).Error("login"));
+        lock (server.Log) Assert.DoesNotContain(server.Log, line => line.Contains(mail.Body, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Profile_updates_validate_by_field_and_keep_links_as_typed()
+    {
+        var dana = await server.Register("Дарига");
+        var refused = await dana.Post("update_profile", ("login", ""), ("email", "bad"), ("city", "999"), ("avatar", "0"),
+            ("about", new string('а', 41)), ("instagram_url", ""), ("vk_url", ""));
+        Assert.Equal("login_empty", refused.Error("login"));
+        Assert.Equal("email_invalid", refused.Error("email"));
+        Assert.Equal("unknown_city", refused.Error("city"));
+        Assert.Equal("about_too_long", refused.Error("about"));
+
+        (await dana.Post("update_profile", ("login", "Дарига2"), ("email", "dana@example.com"), ("city", "2"), ("avatar", "3"),
+            ("about", "Привет"), ("instagram_url", "javascript:alert(1)"), ("vk_url", "vk.com/dana"))).Result();
+        var me = (await dana.Post("login", ("login", ""), ("password", ""))).Result()["user"]!;
+        Assert.Equal("javascript:alert(1)", me["instagram_url"]!.GetValue<string>());
+        Assert.Equal(2, me["city"]!.GetValue<int>());
+        Assert.Equal("dana@example.com", me["email"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task Deleting_an_account_ends_its_session_and_hands_running_duels_to_the_opponent()
+    {
+        var egor = await server.Register("Егор");
+        var zhanna = await server.Register("Жанна");
+        (await egor.Post("games/send_request", ("id", zhanna.Id.ToString()))).List();
+        var requestId = (await zhanna.Get("games/get")).Result()["requests"]![0]!["id"]!.ToString();
+        var game = (await zhanna.Post("games/accept_request", ("id", requestId))).Result();
+        (await egor.Post("users/delete")).Result();
+        Assert.Equal("not_authorized", (await egor.Get("games/get")).Error());
+        var finished = (await zhanna.Get("games/get")).Result()["finished"]!.AsArray();
+        Assert.Contains(finished, g => g!["id"]!.ToString() == game["id"]!.ToString() && g["win_user"]!.GetValue<ulong>() == zhanna.Id);
+    }
+}
