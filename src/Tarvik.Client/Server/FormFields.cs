@@ -9,9 +9,9 @@ public sealed class FormFields
 
     public IReadOnlyList<KeyValuePair<string, string>> Fields => _fields;
 
-    public FormFields Add(string name, string value)
+    public FormFields Add(string name, string? value)
     {
-        _fields.Add(new(name, value));
+        _fields.Add(new(name, value ?? ""));
         return this;
     }
 
