@@ -71,7 +71,7 @@ public sealed partial class Api
 
     private static HttpResult Outcome(Task<HttpResult> sending) =>
         sending.IsCompletedSuccessfully
-            ? sending.Result
+            ? sending.Result ?? Refused("The client gave no result")
             : Refused(sending.Exception?.InnerException?.GetType().Name ?? "The request was cancelled");
 
     private static HttpResult Refused(string why) => new(HttpResultKind.ConnectionError, 0, why, "");

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Server;
 
 /// <summary>The ordered text fields of a form post; numbers in invariant decimal, booleans as "True"/"False".</summary>
-public sealed class FormFields
+internal sealed class FormFields
 {
     private readonly List<KeyValuePair<string, string>> _fields = [];
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Server;
 using Tarvik.Client.Tests.Fakes;
 
@@ -90,8 +91,17 @@ public sealed class OperationTests
     {
         var h = new ClientHarness();
         h.Http.ReplyBody("""{"errors":{"e":"bad_key"}}""");
-
-        operation();
+        var culture = CultureInfo.CurrentCulture;
+        // A culture whose minus sign is not "-": form values must not depend on it.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("sv-SE");
+        try
+        {
+            operation();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
         h.Pump();
 
         var request = Assert.Single(h.Http.Requests);
