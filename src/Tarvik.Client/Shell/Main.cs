@@ -1,0 +1,41 @@
+using Tarvik.Engine;
+
+/// <summary>
+/// The application controller. For now it holds the server client, the text lookup and the toast seam;
+/// start-up, the toast view, the picture cache and the invitation poll come with the shell.
+/// </summary>
+public sealed class Main : Component
+{
+    /// <summary>The server client component, set in the scene.</summary>
+    public Server.Api api = null!;
+
+    private IStringTable? _strings;
+    private readonly List<string> _toasts = [];
+
+    /// <summary>The texts shown through <see cref="Toast"/> so far, oldest first.</summary>
+    internal IReadOnlyList<string> Toasts => _toasts;
+
+    /// <summary>Replaces the string table; the shell's table loading calls this.</summary>
+    internal void UseStrings(IStringTable? strings) => _strings = strings;
+
+    /// <summary>The text of <paramref name="key"/> in the current language; the key itself when it has none.</summary>
+    public string GetString(string key) => _strings?.Get(key) ?? key;
+
+    public string GetString(string key, int val) => _strings?.Format(key, val) ?? key;
+
+    public string GetString(string key, ulong val) => _strings?.Format(key, val) ?? key;
+
+    public string GetString(string key, int val, int val2) => _strings?.Format(key, val, val2) ?? key;
+
+    public string GetString(string key, int val, int val2, int val3) => _strings?.Format(key, val, val2, val3) ?? key;
+
+    /// <summary>
+    /// Shows a transient message. The shell replaces this with the real toast view (fade in, stay, fade
+    /// out, a new toast replacing the current one); until then the text is only kept and logged.
+    /// </summary>
+    public void Toast(string text)
+    {
+        _toasts.Add(text);
+        View?.Stage?.Log.Info("Toast: " + text);
+    }
+}
