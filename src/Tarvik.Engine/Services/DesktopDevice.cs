@@ -51,7 +51,8 @@ public sealed class DesktopDevice : IDevice
             _log.Warning($"An address with the scheme '{uri.Scheme}' was not opened.");
             return;
         }
-        _log.Info($"Opening {uri.GetLeftPart(UriPartial.Path)}");
+        // Scheme, host and path only: the query and any user name or password stay out of the log.
+        _log.Info("Opening " + uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped));
         try
         {
             _launch(text);
