@@ -119,7 +119,7 @@ public sealed class HttpService : IHttp, IDisposable
     private static void RejectControlCharacters(string name, string value)
     {
         foreach (var c in value)
-            if (c != '\t' && (char.IsControl(c)))
+            if (c != '\t' && char.IsControl(c))
                 throw new FormatException($"The value of the header '{name}' holds a control character.");
     }
 

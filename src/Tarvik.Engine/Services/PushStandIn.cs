@@ -17,11 +17,7 @@ public sealed class PushStandIn(PushDependencyStatus status = PushDependencyStat
         Interlocked.Increment(ref _checks);
         var result = Status;
         // Like the real service, the continuation of the check runs off the main thread.
-        return Task.Run(async () =>
-        {
-            await Task.Yield();
-            return result;
-        });
+        return Task.Run(() => result);
     }
 
     public event EventHandler<string>? TokenReceived;

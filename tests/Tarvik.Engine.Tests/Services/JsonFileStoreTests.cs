@@ -91,6 +91,20 @@ public sealed class JsonFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_is_logged_and_the_values_stay()
+    {
+        Directory.CreateDirectory(Path.Combine(Folder, JsonFileStore.DefaultFileName));
+        var store = new JsonFileStore(Folder, _log);
+        store.SetString("lang", "ru");
+
+        store.Save();
+
+        Assert.Contains(_log.Lines, l => l.StartsWith("Warning:") && l.Contains("could not be saved"));
+        Assert.Equal("ru", store.GetString("lang"));
+        Assert.Equal([store.FilePath], Directory.GetFileSystemEntries(Folder));
+    }
+
+    [Fact]
     public void Writes_and_saves_from_several_threads_lose_nothing()
     {
         var store = new JsonFileStore(Folder, _log);
