@@ -18,13 +18,14 @@ public interface IStringTable
 /// <summary>Localization: async readiness, the available locales, the selected one, tables loaded asynchronously.</summary>
 public interface ILocalization
 {
-    /// <summary>Completes when the available locales are known.</summary>
+    /// <summary>Completes when the available locales are known; never faults.</summary>
     Task Initialization { get; }
 
     IReadOnlyList<Locale> AvailableLocales { get; }
 
+    /// <summary>The locale whose table <see cref="GetTableAsync"/> returns; null before initialization.</summary>
     Locale? SelectedLocale { get; set; }
 
-    /// <summary>Loads the named table of the selected locale.</summary>
-    Task<IStringTable> GetTableAsync(string tableName);
+    /// <summary>The string table of the selected locale, as it is at the call; empty when none is selected.</summary>
+    Task<IStringTable> GetTableAsync();
 }

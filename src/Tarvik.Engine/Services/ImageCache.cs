@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Tarvik.Engine;
+
+/// <summary>
+/// Download-and-cache of pictures by URL: memory first, then a cache folder (file names are the SHA-256
+/// of the URL), then the network. Only bytes that look like a picture are kept, so a bad reply is fetched
+/// again next time. A download that takes longer than the time-out ends with null.
+/// </summary>
+public sealed class ImageCache : IImageLoader
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly Func<string, CancellationToken, Task<byte[]?>> _download;
+    private readonly string? _folder;
+    private readonly ILog _log;
+    private readonly TimeSpan _timeout;
+    private readonly ConcurrentDictionary<string, byte[]> _memory = new(StringComparer.Ordinal);
+
+    /// <param name="download">Fetches the bytes of a URL with a GET, null on failure (for example <see cref="HttpService.GetBytesAsync"/>).</param>
+    /// <param name="folder">The disk cache; null keeps pictures in memory only.</param>
+    public ImageCache(Func<string, CancellationToken, Task<byte[]?>> download, string? folder, ILog log, TimeSpan? timeout = null)
+    {
+        _download = download;
+        _folder = folder;
+        _log = log;
+        _timeout = timeout ?? DefaultTimeout;
+    }
+
+    public async Task<byte[]?> FetchAsync(string url)
+    {
+        if (_memory.TryGetValue(url, out var cached)) return cached;
+        var file = _folder is null ? null : Path.Combine(_folder, FileName(url));
+        if (file is not null && await TryReadFile(file).ConfigureAwait(false) is { } stored)
+            return _memory[url] = stored;
+
+        var bytes = await Download(url).ConfigureAwait(false);
+        if (bytes is null || !PictureDecoder.LooksLikePicture(bytes)) return null;
+        _memory[url] = bytes;
+        if (file is not null) TryWriteFile(file, bytes);
+        return bytes;
+    }
+
+    /// <summary>The cache file name of a URL: its SHA-256 in lowercase hexadecimal.</summary>
+    public static string FileName(string url) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url)));
+
+    private async Task<byte[]?> Download(string url)
+    {
+        using var cancellation = new CancellationTokenSource(_timeout);
+        try
+        {
+            // WaitAsync also ends a download that ignores its cancellation.
+            return await _download(url, cancellation.Token).WaitAsync(_timeout).ConfigureAwait(false);
+        }
+        catch (TimeoutException)
+        {
+            _log.Warning("A picture download timed out.");
+            return null;
+        }
+        catch (Exception e)
+        {
+            _log.Warning($"A picture download failed: {e.GetType().Name}");
+            return null;
+        }
+    }
+
+    private static async Task<byte[]?> TryReadFile(string file)
+    {
+        try
+        {
+            if (!File.Exists(file)) return null;
+            var bytes = await File.ReadAllBytesAsync(file).ConfigureAwait(false);
+            return PictureDecoder.LooksLikePicture(bytes) ? bytes : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void TryWriteFile(string file, byte[] bytes)
+    {
+        var temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(_folder!);
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"A picture could not be written to the cache: {e.GetType().Name}");
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+        }
+    }
+}

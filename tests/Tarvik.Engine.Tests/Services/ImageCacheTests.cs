@@ -1,0 +1,80 @@
+namespace Tarvik.Engine.Tests.Services;
+
+public sealed class ImageCacheTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly MemoryLog _log = new();
+    private readonly List<string> _downloads = [];
+
+    public void Dispose() => _temp.Dispose();
+
+    private Func<string, CancellationToken, Task<byte[]?>> Serving(byte[]? bytes) => (url, _) =>
+    {
+        lock (_downloads) _downloads.Add(url);
+        return Task.FromResult(bytes);
+    };
+
+    [Fact]
+    public void Pictures_decode_to_RGBA_top_row_first_and_anything_else_is_no_picture()
+    {
+        var picture = PictureDecoder.TryDecode(TestPictures.Png);
+        Assert.NotNull(picture);
+        Assert.Equal((2, 2), (picture.Width, picture.Height));
+        Assert.Equal(new byte[] { 255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128 }, picture.Rgba);
+
+        Assert.Null(PictureDecoder.TryDecode(TestPictures.NotAPicture));
+        Assert.Null(PictureDecoder.TryDecode([]));
+        Assert.Null(PictureDecoder.TryDecode(TestPictures.Png[..40]));
+    }
+
+    [Fact]
+    public async Task A_picture_is_downloaded_once_then_served_from_memory_and_from_the_cache_folder()
+    {
+        const string url = "https://localhost:7443/storage/achievements/1.png";
+        var cache = new ImageCache(Serving(TestPictures.Png), _temp.Path, _log);
+
+        Assert.Equal(TestPictures.Png, await cache.FetchAsync(url));
+        Assert.Equal(TestPictures.Png, await cache.FetchAsync(url));
+        Assert.Single(_downloads);
+        Assert.True(File.Exists(_temp.File(ImageCache.FileName(url))));
+        Assert.Matches("^[0-9a-f]{64}$", ImageCache.FileName(url));
+
+        var afterRestart = new ImageCache(Serving(null), _temp.Path, _log);
+        Assert.Equal(TestPictures.Png, await afterRestart.FetchAsync(url));
+        Assert.Single(_downloads);
+    }
+
+    [Fact]
+    public async Task A_failed_or_unreadable_download_is_not_kept_and_is_fetched_again()
+    {
+        var failing = new ImageCache(Serving(null), _temp.Path, _log);
+        var garbage = new ImageCache(Serving(TestPictures.NotAPicture), _temp.Path, _log);
+
+        Assert.Null(await failing.FetchAsync("a"));
+        Assert.Null(await failing.FetchAsync("a"));
+        Assert.Null(await garbage.FetchAsync("b"));
+        Assert.Null(await garbage.FetchAsync("b"));
+
+        Assert.Equal(4, _downloads.Count);
+        Assert.False(Directory.Exists(_temp.Path) && Directory.EnumerateFiles(_temp.Path).Any());
+    }
+
+    [Fact]
+    public async Task A_stuck_download_ends_with_null_after_the_time_out()
+    {
+        var never = new TaskCompletionSource<byte[]?>();
+        var cache = new ImageCache((_, _) => never.Task, folder: null, _log, TimeSpan.FromMilliseconds(50));
+
+        var fetch = cache.FetchAsync("slow");
+
+        Assert.Null(await fetch.WaitAsync(TimeSpan.FromSeconds(5)));
+        Assert.Contains(_log.Lines, l => l.Contains("timed out"));
+    }
+
+    [Fact]
+    public async Task A_throwing_download_ends_with_null()
+    {
+        var cache = new ImageCache((_, _) => throw new InvalidOperationException("boom"), folder: null, _log);
+        Assert.Null(await cache.FetchAsync("x"));
+    }
+}
