@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Tarvik.Engine;
+
+/// <summary>
+/// What a drawable needs to draw its view: the view's rectangle, the transparency that applies, and
+/// methods that take rectangles in the view's local units (y up) and add commands in window pixels
+/// (y down). Commands wholly outside the current clip are dropped.
+/// </summary>
+public sealed class DrawContext
+{
+    private DrawList _list = null!;
+    private ViewTransform _transform;
+    private float _screenHeight;
+
+    /// <summary>The view being drawn.</summary>
+    public View View { get; private set; } = null!;
+
+    /// <summary>The product of the transparency groups above and on the view.</summary>
+    public float Alpha { get; private set; } = 1;
+
+    /// <summary>The view's rectangle in its local units.</summary>
+    public Rect LocalRect => _transform.LocalRect;
+
+    /// <summary>Pixels per local unit (absolute, the smaller axis), for radii and line widths.</summary>
+    public float PixelsPerUnit => MathF.Min(MathF.Abs(_transform.Scale.X), MathF.Abs(_transform.Scale.Y));
+
+    /// <summary>Seconds of the stage's clock, for blinking carets.</summary>
+    public double Time { get; private set; }
+
+    internal bool HasClip { get; private set; }
+    internal Rect Clip { get; private set; }
+
+    internal void Begin(DrawList list, float screenHeight, double time)
+    {
+        _list = list;
+        _screenHeight = screenHeight;
+        Time = time;
+        HasClip = false;
+    }
+
+    internal void Enter(View view, in ViewTransform transform, float alpha)
+    {
+        View = view;
+        _transform = transform;
+        Alpha = alpha;
+    }
+
+    internal void SetClip(bool hasClip, Rect clip)
+    {
+        HasClip = hasClip;
+        Clip = clip;
+    }
+
+    /// <summary>A local rectangle in window pixels with y down.</summary>
+    public Rect ToPixels(Rect local)
+    {
+        var world = _transform.ToWorld(local);
+        return new(world.X, _screenHeight - world.YMax, world.Width, world.Height);
+    }
+
+    public void FillRect(Rect local, Color color, float cornerRadius = 0) =>
+        FillRect(local, color, cornerRadius, default, 0, default, default, 0);
+
+    /// <summary>A rectangle with optional outline and soft shadow; lengths are in local units.</summary>
+    public void FillRect(Rect local, Color color, float cornerRadius, Color outlineColor, float outlineWidth,
+        Color shadowColor, Vector2 shadowOffset, float shadowSoftness)
+    {
+        var dest = ToPixels(local);
+        var ppu = PixelsPerUnit;
+        var shadowed = shadowColor.A > 0;
+        var margin = shadowed ? shadowSoftness * ppu + shadowOffset.Length() * ppu : 0;
+        if (!Visible(dest, margin)) return;
+        var fill = color * Alpha;
+        if (fill.A <= 0 && (outlineWidth <= 0 || outlineColor.A <= 0) && !shadowed) return;
+        _list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Rect,
+            Destination = dest,
+            Color = fill,
+            CornerRadius = MathF.Min(cornerRadius * ppu, MathF.Min(dest.Width, dest.Height) * 0.5f),
+            OutlineColor = outlineColor * Alpha,
+            OutlineWidth = outlineWidth * ppu,
+            ShadowColor = shadowColor * Alpha,
+            // Offsets are given y up like everything local; the list is y down.
+            ShadowOffset = new Vector2(shadowOffset.X, -shadowOffset.Y) * ppu,
+            ShadowSoftness = shadowSoftness * ppu,
+        });
+    }
+
+    /// <summary>Draws <paramref name="source"/> (pixels of the picture, y down) over a local rectangle; negative scales mirror it.</summary>
+    public void DrawPicture(Picture picture, Rect source, Rect local, Color tint, float cornerRadius = 0)
+    {
+        var dest = ToPixels(local);
+        if (!Visible(dest, 0)) return;
+        var color = tint * Alpha;
+        if (color.A <= 0) return;
+        _list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Picture,
+            Destination = dest,
+            Color = color,
+            Picture = picture,
+            Source = source,
+            CornerRadius = cornerRadius * PixelsPerUnit,
+            FlipX = _transform.Scale.X < 0,
+            FlipY = _transform.Scale.Y < 0,
+        });
+    }
+
+    /// <summary>Draws one glyph of an atlas (null when the atlas is not available) over a local rectangle.</summary>
+    public void DrawGlyph(Picture? atlas, Rect source, Rect local, Color color)
+    {
+        var dest = ToPixels(local);
+        if (!Visible(dest, 0)) return;
+        var c = color * Alpha;
+        if (c.A <= 0) return;
+        _list.Add(new DrawCommand { Kind = DrawKind.Glyph, Destination = dest, Color = c, Picture = atlas, Source = source });
+    }
+
+    private bool Visible(Rect dest, float margin)
+    {
+        if (dest.Width <= 0 && dest.Height <= 0) return false;
+        if (!HasClip) return true;
+        var c = Clip;
+        return dest.XMax + margin > c.X && dest.X - margin < c.XMax && dest.YMax + margin > c.Y && dest.Y - margin < c.YMax;
+    }
+}
