@@ -1,6 +1,6 @@
-using Tarvik.Engine.Text;
+using Tarvik.Engine.Typography;
 
-namespace Tarvik.Engine.Tests.Text;
+namespace Tarvik.Engine.Tests.Typography;
 
 /// <summary>The bundled family, loaded once for all text tests.</summary>
 public sealed class BundledFonts : IDisposable

@@ -1,4 +1,4 @@
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// A laid-out text, shared from the layout cache and never changed. Positions are in units in the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>An 8-bit RGBA colour set by a rich-text colour tag.</summary>
 public readonly record struct TextColor(byte R, byte G, byte B, byte A = 255)

@@ -1,7 +1,7 @@
 using StbTrueTypeSharp;
 using static StbTrueTypeSharp.StbTrueType;
 
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// One TrueType face and its metrics. A size is the em height in units (canvas units for layout,

@@ -1,6 +1,6 @@
-using Tarvik.Engine.Text;
+using Tarvik.Engine.Typography;
 
-namespace Tarvik.Engine.Tests.Text;
+namespace Tarvik.Engine.Tests.Typography;
 
 public sealed class RichTextTests
 {

@@ -1,4 +1,4 @@
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// One laid-out character. <see cref="X"/> is the pen position (the glyph's origin) and <see cref="Y"/>

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// The layout algorithm behind <see cref="TextLayout"/>: turns spans into measured characters, breaks

@@ -1,4 +1,4 @@
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// One laid-out line: its glyphs are <see cref="GlyphCount"/> entries of

@@ -1,4 +1,4 @@
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>A regular and a bold face of one typeface.</summary>
 public sealed class FontFamily : IDisposable

@@ -1,4 +1,4 @@
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// A run of <see cref="RichText.Text"/> with one style: <see cref="Start"/> and <see cref="Length"/> count

@@ -1,6 +1,6 @@
 using static StbTrueTypeSharp.StbTrueType;
 
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// Rasterizes the glyphs of one family on demand and packs them in rows into a single-channel (alpha)

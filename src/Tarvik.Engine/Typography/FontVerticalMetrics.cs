@@ -1,4 +1,4 @@
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// Vertical metrics of a face at one size, in units. <see cref="Ascent"/> is above the baseline and

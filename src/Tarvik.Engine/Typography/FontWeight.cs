@@ -1,4 +1,4 @@
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>Which face of a <see cref="FontFamily"/> a glyph is drawn with.</summary>
 public enum FontWeight : byte

@@ -1,4 +1,4 @@
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// Text with style runs: the plain string with its tags removed, and spans over it that cover it

@@ -1,4 +1,4 @@
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>A bounded map that forgets the least recently used entry when full.</summary>
 internal sealed class LruCache<TKey, TValue>

@@ -1,4 +1,4 @@
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// Where a rasterized glyph sits in the <see cref="GlyphAtlas"/> and how to draw it.

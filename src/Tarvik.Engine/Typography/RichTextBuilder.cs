@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tarvik.Engine.Text;
+namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// Builds a <see cref="RichText"/> from pieces of markup and literal text. Tags are matched over the
