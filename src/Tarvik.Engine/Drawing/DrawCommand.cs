@@ -32,10 +32,13 @@ public readonly record struct DrawCommand
     public Vector2 ShadowOffset { get; init; }
     public float ShadowSoftness { get; init; }
 
-    /// <summary>The picture or glyph atlas; null for rectangles and clips.</summary>
+    /// <summary>The picture of a <see cref="DrawKind.Picture"/>; null otherwise.</summary>
     public Picture? Picture { get; init; }
 
-    /// <summary>The picture's pixels to copy, with y pointing down from the top row.</summary>
+    /// <summary>The alpha atlas of a <see cref="DrawKind.Glyph"/> (upload its pixels again when its version changes); null otherwise.</summary>
+    public Typography.GlyphAtlas? Atlas { get; init; }
+
+    /// <summary>The pixels to copy from the picture or atlas, with y pointing down from the top row.</summary>
     public Rect Source { get; init; }
 
     public bool FlipX { get; init; }

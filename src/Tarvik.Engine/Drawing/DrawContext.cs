@@ -108,14 +108,38 @@ public sealed class DrawContext
         });
     }
 
-    /// <summary>Draws one glyph of an atlas (null when the atlas is not available) over a local rectangle.</summary>
-    public void DrawGlyph(Picture? atlas, Rect source, Rect local, Color color)
+    /// <summary>A local point in window pixels with y down.</summary>
+    public Vector2 ToPixels(Vector2 local)
     {
-        var dest = ToPixels(local);
+        var world = _transform.ToWorld(local);
+        return new(world.X, _screenHeight - world.Y);
+    }
+
+    /// <summary>Draws one atlas glyph whose pen position (on the baseline) is at <paramref name="pen"/>, in window pixels with y down.</summary>
+    public void DrawGlyph(Typography.GlyphAtlas atlas, in Typography.AtlasGlyph glyph, Vector2 pen, Color color)
+    {
+        if (glyph.IsEmpty) return;
+        var dest = new Rect(pen.X + glyph.OffsetX, pen.Y + glyph.OffsetY, glyph.DrawWidth, glyph.DrawHeight);
         if (!Visible(dest, 0)) return;
         var c = color * Alpha;
         if (c.A <= 0) return;
-        _list.Add(new DrawCommand { Kind = DrawKind.Glyph, Destination = dest, Color = c, Picture = atlas, Source = source });
+        _list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Glyph,
+            Destination = dest,
+            Color = c,
+            Atlas = atlas,
+            Source = new Rect(glyph.X, glyph.Y, glyph.Width, glyph.Height),
+        });
+    }
+
+    /// <summary>A filled rectangle given directly in window pixels (y down), such as a caret.</summary>
+    public void FillPixels(Rect pixels, Color color)
+    {
+        if (!Visible(pixels, 0)) return;
+        var c = color * Alpha;
+        if (c.A <= 0) return;
+        _list.Add(new DrawCommand { Kind = DrawKind.Rect, Destination = pixels, Color = c });
     }
 
     private bool Visible(Rect dest, float margin)
