@@ -142,9 +142,12 @@ public sealed class DrawContext
         _list.Add(new DrawCommand { Kind = DrawKind.Rect, Destination = pixels, Color = c });
     }
 
+    /// <summary>False when a local rectangle, widened by <paramref name="margin"/> units, lies wholly outside the clip: drawing it can be skipped.</summary>
+    public bool MayShow(Rect local, float margin = 0) => Visible(ToPixels(local), margin * PixelsPerUnit);
+
     private bool Visible(Rect dest, float margin)
     {
-        if (dest.Width <= 0 && dest.Height <= 0) return false;
+        if (dest.Width <= 0 && dest.Height <= 0 && margin <= 0) return false;
         if (!HasClip) return true;
         var c = Clip;
         return dest.XMax + margin > c.X && dest.X - margin < c.XMax && dest.YMax + margin > c.Y && dest.Y - margin < c.YMax;

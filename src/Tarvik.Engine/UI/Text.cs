@@ -23,6 +23,8 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private TextOverflow _overflow = TextOverflow.Overflow;
     private float _lineSpacing = 1;
     private RichText? _parsed;
+    private TextLayoutResult? _lastResult;
+    private Vector2 _lastSize;
 
     public string Value { get => _value; set => SetText(ref _value, value ?? ""); }
 
@@ -76,11 +78,14 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
 
     private FontSystem Fonts => Stage.Fonts;
 
-    /// <summary>The layout in the view's current rectangle.</summary>
-    public TextLayoutResult Layout()
+    /// <summary>The layout in the view's current rectangle; kept until the text, its style or the rectangle changes.</summary>
+    public TextLayoutResult Layout() => LayoutIn(View.Size);
+
+    private TextLayoutResult LayoutIn(Vector2 size)
     {
-        var size = View.Size;
-        return Fonts.Layout.Layout(Parsed, Style, _wrap ? size.X : float.PositiveInfinity, size.Y);
+        if (_lastResult is { } last && size == _lastSize) return last;
+        _lastSize = size;
+        return _lastResult = Fonts.Layout.Layout(Parsed, Style, _wrap ? size.X : float.PositiveInfinity, size.Y);
     }
 
     public void CalculateLayoutInputHorizontal() { }
@@ -96,8 +101,9 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
 
     public void Draw(DrawContext context)
     {
-        var result = Layout();
         var rect = context.LocalRect;
+        if (!context.MayShow(rect, _fontSize)) return;
+        var result = LayoutIn(rect.Size);
         var ppu = context.PixelsPerUnit;
         var pixelSize = GlyphAtlas.PixelSize(_fontSize, ppu);
         if (pixelSize > 0 && result.Glyphs.Length > 0)
@@ -152,6 +158,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         _parsed = null;
+        _lastResult = null;
         View?.MarkLayoutDirty();
     }
 
@@ -159,6 +166,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        _lastResult = null;
         View?.MarkLayoutDirty();
     }
 }
