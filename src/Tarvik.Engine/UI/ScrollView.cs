@@ -150,7 +150,6 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
                     var target = position[axis] + offset[axis];
                     position[axis] = SmoothDamp(position[axis], target, ref speed, Elasticity, dt);
                     if (MathF.Abs(position[axis] - target) <= RestEpsilon) { position[axis] = target; speed = 0; }
-                    if (MathF.Abs(speed) < 1) speed = 0;
                     _velocity[axis] = speed;
                 }
                 else if (offset[axis] != 0)
