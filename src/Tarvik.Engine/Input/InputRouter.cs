@@ -81,15 +81,22 @@ public sealed class InputRouter
                 case InputEventKind.PointerMove: Move(e.Position); break;
                 case InputEventKind.PointerUp: Up(e.Position); break;
                 case InputEventKind.Wheel: Scroll(e.Position, e.Delta); break;
-                case InputEventKind.KeyDown:
-                    _keysDown.Add(e.Key);
-                    if (Focused is { } f) _stage.Run(() => f.OnKey(e.Key));
-                    break;
-                case InputEventKind.Text:
-                    if (Focused is { } t && e.Text is { Length: > 0 } text) _stage.Run(() => t.OnTextInput(text));
-                    break;
+                case InputEventKind.KeyDown: Key(e.Key); break;
+                case InputEventKind.Text: Text(e.Text); break;
             }
         }
+    }
+
+    // Handlers are called from their own methods: a lambda in the loop above would allocate every frame.
+    private void Key(Key key)
+    {
+        _keysDown.Add(key);
+        if (Focused is { } focused) _stage.Run(() => focused.OnKey(key));
+    }
+
+    private void Text(string? text)
+    {
+        if (Focused is { } focused && text is { Length: > 0 }) _stage.Run(() => focused.OnTextInput(text));
     }
 
     private void Down(Vector2 position)
