@@ -50,7 +50,7 @@ public sealed unsafe class GlyphAtlas
     /// <summary>The pixel size for text of <paramref name="size"/> units on a canvas of that scale.</summary>
     public static int PixelSize(float size, float canvasScale)
     {
-        float pixels = MathF.Round(size * canvasScale);
+        float pixels = MathF.Round(size * canvasScale, MidpointRounding.AwayFromZero);
         return pixels is > 0f and < int.MaxValue ? (int)pixels : 0;
     }
 
