@@ -5,13 +5,14 @@ namespace Tarvik.Engine;
 /// <summary>
 /// What a drawable needs to draw its view: the view's rectangle, the transparency that applies, and
 /// methods that take rectangles in the view's local units (y up) and add commands in window pixels
-/// (y down). Commands wholly outside the current clip are dropped.
+/// (y down). Commands wholly outside the current clip (or the window) are dropped.
 /// </summary>
 public sealed class DrawContext
 {
     private DrawList _list = null!;
     private ViewTransform _transform;
     private float _screenHeight;
+    private Rect _screen;
 
     /// <summary>The view being drawn.</summary>
     public View View { get; private set; } = null!;
@@ -31,10 +32,11 @@ public sealed class DrawContext
     internal bool HasClip { get; private set; }
     internal Rect Clip { get; private set; }
 
-    internal void Begin(DrawList list, float screenHeight, double time)
+    internal void Begin(DrawList list, float screenWidth, float screenHeight, double time)
     {
         _list = list;
         _screenHeight = screenHeight;
+        _screen = new Rect(0, 0, screenWidth, screenHeight);
         Time = time;
         HasClip = false;
     }
@@ -148,8 +150,8 @@ public sealed class DrawContext
     private bool Visible(Rect dest, float margin)
     {
         if (dest.Width <= 0 && dest.Height <= 0 && margin <= 0) return false;
-        if (!HasClip) return true;
-        var c = Clip;
+        // Outside any clip the window itself bounds what can be seen.
+        var c = HasClip ? Clip : _screen;
         return dest.XMax + margin > c.X && dest.X - margin < c.XMax && dest.YMax + margin > c.Y && dest.Y - margin < c.YMax;
     }
 }

@@ -15,7 +15,7 @@ public sealed class DrawListBuilder
     public DrawList Build(Stage stage)
     {
         _list.Clear();
-        _context.Begin(_list, stage.ScreenSize.Y, stage.Time);
+        _context.Begin(_list, stage.ScreenSize.X, stage.ScreenSize.Y, stage.Time);
         var root = stage.Root;
         if (root.ActiveInHierarchy) Walk(stage, root, ViewTransform.ForRoot(stage), 1);
         return _list;

@@ -11,6 +11,7 @@ public sealed class LayoutSystem
     private readonly Stage _stage;
     private readonly HashSet<View> _dirty = [];
     private readonly List<View> _roots = [];
+    private readonly HashSet<View> _rootSet = [];
     private readonly List<View> _walk = [];
     private bool _running;
 
@@ -33,25 +34,27 @@ public sealed class LayoutSystem
     {
         if (_dirty.Count == 0) return;
         _roots.Clear();
+        _rootSet.Clear();
         foreach (var view in _dirty)
         {
             if (view.Stage != _stage || !view.ActiveInHierarchy) continue;
             var root = LayoutRootOf(view);
-            if (!_roots.Contains(root)) _roots.Add(root);
+            if (_rootSet.Add(root)) _roots.Add(root);
         }
         _dirty.Clear();
         // A root inside another root is laid out with it.
         for (var i = _roots.Count - 1; i >= 0; i--)
         {
-            for (var j = 0; j < _roots.Count; j++)
+            for (var p = _roots[i].Parent; p is not null; p = p.Parent)
             {
-                if (i == j || !_roots[i].IsInside(_roots[j])) continue;
+                if (!_rootSet.Contains(p)) continue;
                 _roots.RemoveAt(i);
                 break;
             }
         }
         foreach (var root in _roots) Rebuild(root);
         _roots.Clear();
+        _rootSet.Clear();
         _stage.RequestRedraw();
     }
 

@@ -68,6 +68,8 @@ public sealed class DrawListTests
         outside.AnchoredPosition = new Vector2(0, -300);
         outside.AddComponent<Image>();
         var after = Corner(_stage.Root, "After", 10, 10);
+        Corner(_stage.Root, "OffWindow", 10, 10).AnchoredPosition = new Vector2(-100, 0);
+        _stage.Root.Find("OffWindow")!.AddComponent<Image>();
         after.AddComponent<Image>();
 
         var kinds = Build().Select(c => c.Kind).ToList();
@@ -87,14 +89,15 @@ public sealed class DrawListTests
     {
         var view = Corner(_stage.Root, "Arrow", 100, 100);
         view.LocalScale = new Vector2(1, -1);
+        view.AnchoredPosition = new Vector2(0, -200);
         view.AddComponent(new Image { Picture = new Picture(2, 2, new byte[16]) });
         var cmd = Assert.Single(Build());
         Assert.Equal(DrawKind.Picture, cmd.Kind);
         Assert.True(cmd.FlipY);
         Assert.False(cmd.FlipX);
         Assert.Equal(new Rect(0, 0, 2, 2), cmd.Source);
-        // Mirrored about the pivot (the top edge): the picture now lies above the window.
-        Assert.Equal(new Rect(0, -50, 50, 50), cmd.Destination);
+        // Mirrored about the pivot (its top edge, 100 pixels down): the picture now lies above it.
+        Assert.Equal(new Rect(0, 50, 50, 50), cmd.Destination);
     }
 
     [Fact]
