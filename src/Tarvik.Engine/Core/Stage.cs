@@ -19,6 +19,7 @@ public sealed class Stage
     private readonly List<Component> _pendingStart = [];
     private readonly List<View> _pendingDestroy = [];
     private double _fixedAccumulator;
+    private FontSystem? _fonts;
 
     public Stage(Services services, Vector2 screenPixels)
     {
@@ -40,6 +41,13 @@ public sealed class Stage
     public TweenRunner Tweens { get; }
     public LayoutSystem Layout { get; }
     public InputRouter Input { get; }
+
+    /// <summary>The font family, text layout cache and glyph atlas of this stage; the bundled family unless a host sets one first.</summary>
+    public FontSystem Fonts
+    {
+        get => _fonts ??= FontSystem.LoadBundled();
+        set => _fonts = value;
+    }
 
     /// <summary>Seconds of clock since the stage began; tasks and tweens read this one clock.</summary>
     public double Time { get; private set; }

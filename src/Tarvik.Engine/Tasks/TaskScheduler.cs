@@ -54,25 +54,26 @@ public sealed class TaskScheduler
     }
 
     /// <summary>Resumes the tasks that wait for a fixed step.</summary>
-    internal void RunFixedStep(long fixedStep)
-    {
-        RunReady(t => t.Waiting is FixedStepWait && fixedStep > t.WaitFixedStep);
-    }
+    internal void RunFixedStep(long fixedStep) => RunReady(fixedStep: true, fixedStep, 0, 0);
 
     /// <summary>Resumes the tasks whose wait is over.</summary>
-    internal void RunFrame(long frame, double now)
+    internal void RunFrame(long frame, double now) => RunReady(fixedStep: false, 0, frame, now);
+
+    private static bool IsReady(Running t, bool fixedStep, long step, long frame, double now)
     {
-        RunReady(t => t.Waiting switch
+        if (fixedStep) return t.Waiting is FixedStepWait && step > t.WaitFixedStep;
+        return t.Waiting switch
         {
             null or NextFrameWait => frame > t.WaitFrame,
             SecondsWait => now >= t.ResumeAt && frame > t.WaitFrame,
             ConditionWait c => frame > t.WaitFrame && c.Done,
             DotNetTaskWait d => d.Task.IsCompleted,
             _ => false,
-        });
+        };
     }
 
-    private void RunReady(Func<Running, bool> ready)
+    // No delegates here: this runs every frame and must not allocate.
+    private void RunReady(bool fixedStep, long step, long frame, double now)
     {
         if (_tasks.Count == 0) return;
         _snapshot.Clear();
@@ -81,7 +82,7 @@ public sealed class TaskScheduler
         {
             if (!t.Handle.IsRunning) continue;
             bool isReady;
-            try { isReady = ready(t); }
+            try { isReady = IsReady(t, fixedStep, step, frame, now); }
             catch (Exception e)
             {
                 _stage.LogException(e, t.Owner);

@@ -1,0 +1,133 @@
+using static StbTrueTypeSharp.StbTrueType;
+
+namespace Tarvik.Engine.Typography;
+
+/// <summary>
+/// Rasterizes the glyphs of one family on demand and packs them in rows into a single-channel (alpha)
+/// bitmap, one byte a pixel, row after row from the top. A glyph once added keeps its rectangle until the
+/// atlas is full: then it is cleared and refilled from empty, so a renderer fetches the glyphs of a frame
+/// with <see cref="Get"/> first and uploads <see cref="Pixels"/> again whenever <see cref="Version"/> has
+/// changed. Belongs to one thread (the main loop).
+/// </summary>
+public sealed unsafe class GlyphAtlas
+{
+    public const int DefaultSize = 2048;
+
+    // Empty pixels between glyphs, so bilinear sampling never picks up a neighbour.
+    private const int Padding = 1;
+
+    // Up to this pixel size glyphs are rasterized at twice the width, which keeps their placement
+    // accurate to half a pixel; larger glyphs gain nothing visible from it.
+    private const int OversampleUpTo = 40;
+
+    private readonly FontFamily _family;
+    private readonly byte[] _pixels;
+    private readonly Dictionary<(FontWeight Weight, int PixelSize, int Codepoint), AtlasGlyph> _glyphs = [];
+    private int _cursorX = Padding;
+    private int _cursorY = Padding;
+    private int _rowHeight;
+
+    public GlyphAtlas(FontFamily family, int width = DefaultSize, int height = DefaultSize)
+    {
+        _family = family ?? throw new ArgumentNullException(nameof(family));
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 16);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 16);
+        Width = width;
+        Height = height;
+        _pixels = new byte[width * height];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Alpha coverage, <see cref="Width"/> bytes a row, rows from the top.</summary>
+    public ReadOnlySpan<byte> Pixels => _pixels;
+
+    /// <summary>Changes whenever <see cref="Pixels"/> change (a glyph added, or the atlas cleared).</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The pixel size for text of <paramref name="size"/> units on a canvas of that scale.</summary>
+    public static int PixelSize(float size, float canvasScale)
+    {
+        float pixels = MathF.Round(size * canvasScale, MidpointRounding.AwayFromZero);
+        return pixels is > 0f and < int.MaxValue ? (int)pixels : 0;
+    }
+
+    /// <summary>
+    /// The glyph drawn for a codepoint (the face's fallback glyph when it lacks one) at an em size in
+    /// pixels, rasterized and added on first use.
+    /// </summary>
+    public AtlasGlyph Get(FontWeight weight, int pixelSize, int codepoint)
+    {
+        var key = (weight, pixelSize, codepoint);
+        if (_glyphs.TryGetValue(key, out var glyph))
+            return glyph;
+
+        glyph = Rasterize(_family.Face(weight), pixelSize, codepoint);
+        _glyphs[key] = glyph;
+        return glyph;
+    }
+
+    private AtlasGlyph Rasterize(FontFace face, int pixelSize, int codepoint)
+    {
+        if (pixelSize <= 0)
+            return default;
+
+        var info = face.Info;
+        int glyphIndex = face.GlyphIndex(codepoint);
+        float scale = face.Scale(pixelSize);
+        int oversample = pixelSize <= OversampleUpTo ? 2 : 1;
+
+        int x0, y0, x1, y1;
+        stbtt_GetGlyphBitmapBoxSubpixel(info, glyphIndex, scale * oversample, scale, 0f, 0f, &x0, &y0, &x1, &y1);
+        int width = x1 - x0 + oversample - 1;
+        int height = y1 - y0;
+        if (x1 <= x0 || y1 <= y0 || width + 2 * Padding > Width || height + 2 * Padding > Height)
+            return default;
+
+        if (!TryReserve(width, height, out int x, out int y))
+        {
+            Reset();
+            TryReserve(width, height, out x, out y);
+        }
+
+        float subX, subY;
+        fixed (byte* pixels = _pixels)
+        {
+            stbtt_MakeGlyphBitmapSubpixelPrefilter(info, pixels + x + y * Width, width, height, Width,
+                scale * oversample, scale, 0f, 0f, oversample, 1, &subX, &subY, glyphIndex);
+        }
+        Version++;
+        return new AtlasGlyph(x, y, width, height, (float)x0 / oversample + subX, y0 + subY,
+            (float)width / oversample, height);
+    }
+
+    private bool TryReserve(int width, int height, out int x, out int y)
+    {
+        if (_cursorX + width + Padding > Width)
+        {
+            _cursorX = Padding;
+            _cursorY += _rowHeight + Padding;
+            _rowHeight = 0;
+        }
+        x = _cursorX;
+        y = _cursorY;
+        if (_cursorY + height + Padding > Height)
+            return false;
+
+        _cursorX += width + Padding;
+        _rowHeight = Math.Max(_rowHeight, height);
+        return true;
+    }
+
+    private void Reset()
+    {
+        Array.Clear(_pixels);
+        _glyphs.Clear();
+        _cursorX = Padding;
+        _cursorY = Padding;
+        _rowHeight = 0;
+        Version++;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Tarvik.Engine.Typography;
+
+namespace Tarvik.Engine;
+
+/// <summary>
+/// Shows a text in its view's rectangle with the stage's font family. Rich text (on by default) reads
+/// <c>&lt;b&gt;</c> and <c>&lt;color=#RRGGBBAA&gt;</c>; turn it off to show player text literally. Not a
+/// raycast target unless asked. Its preferred width is the unwrapped width; its preferred height is the
+/// height wrapped at the current width.
+/// </summary>
+public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IRaycastTarget
+{
+    private string _value = "";
+    private bool _richText = true;
+    private bool _upperCase;
+    private float _fontSize = 40;
+    private bool _bold;
+    private Color _color = Color.Black;
+    private TextAlign _alignment = TextAlign.Left;
+    private TextVerticalAlign _verticalAlignment = TextVerticalAlign.Top;
+    private bool _wrap = true;
+    private TextOverflow _overflow = TextOverflow.Overflow;
+    private float _lineSpacing = 1;
+    private RichText? _parsed;
+    private TextLayoutResult? _lastResult;
+    private Vector2 _lastSize;
+
+    public string Value { get => _value; set => SetText(ref _value, value ?? ""); }
+
+    public bool RichText { get => _richText; set => SetText(ref _richText, value); }
+
+    /// <summary>Shows the text in capitals; <see cref="Value"/> keeps what was set.</summary>
+    public bool UpperCase { get => _upperCase; set => SetText(ref _upperCase, value); }
+
+    /// <summary>The em height in canvas units.</summary>
+    public float FontSize { get => _fontSize; set => SetLayout(ref _fontSize, value); }
+
+    public bool Bold { get => _bold; set => SetLayout(ref _bold, value); }
+
+    public Color Color { get => _color; set { if (_color != value) { _color = value; View?.Stage?.RequestRedraw(); } } }
+
+    public TextAlign Alignment { get => _alignment; set => SetLayout(ref _alignment, value); }
+
+    public TextVerticalAlign VerticalAlignment { get => _verticalAlignment; set => SetLayout(ref _verticalAlignment, value); }
+
+    /// <summary>Breaks lines at the rectangle's width; off, every line runs as long as it is.</summary>
+    public bool Wrap { get => _wrap; set => SetLayout(ref _wrap, value); }
+
+    /// <summary>Whether lines below the rectangle are drawn or dropped.</summary>
+    public TextOverflow Overflow { get => _overflow; set => SetLayout(ref _overflow, value); }
+
+    /// <summary>Multiplies the face's line height.</summary>
+    public float LineSpacing { get => _lineSpacing; set => SetLayout(ref _lineSpacing, value); }
+
+    public bool RaycastTarget { get; set; }
+
+    /// <summary>The text as shown, without tags (in capitals when <see cref="UpperCase"/>).</summary>
+    public string VisibleText => Parsed.Text;
+
+    /// <summary>Drawn by an input field being edited: the caret after the last character, blinking from this time.</summary>
+    internal double? CaretSince { get; set; }
+
+    private RichText Parsed
+    {
+        get
+        {
+            if (_parsed is null)
+            {
+                var shown = _upperCase ? _value.ToUpperInvariant() : _value;
+                _parsed = _richText ? Typography.RichText.Parse(shown) : Typography.RichText.Literal(shown);
+            }
+            return _parsed;
+        }
+    }
+
+    private TextStyle Style => new(_fontSize, _bold, _wrap, _overflow, _alignment, _verticalAlignment, _lineSpacing);
+
+    private FontSystem Fonts => Stage.Fonts;
+
+    /// <summary>The layout in the view's current rectangle; kept until the text, its style or the rectangle changes.</summary>
+    public TextLayoutResult Layout() => LayoutIn(View.Size);
+
+    private TextLayoutResult LayoutIn(Vector2 size)
+    {
+        if (_lastResult is { } last && size == _lastSize) return last;
+        _lastSize = size;
+        return _lastResult = Fonts.Layout.Layout(Parsed, Style, _wrap ? size.X : float.PositiveInfinity, size.Y);
+    }
+
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
+    public float MinWidth => 0;
+    public float PreferredWidth => View?.Stage is null ? 0 : Fonts.Layout.PreferredWidth(Parsed, Style);
+    public float FlexibleWidth => -1;
+    public float MinHeight => 0;
+    public float PreferredHeight => View?.Stage is null ? 0 :
+        Fonts.Layout.PreferredHeight(Parsed, Style, _wrap ? View.Size.X : float.PositiveInfinity);
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
+
+    public void Draw(DrawContext context)
+    {
+        var rect = context.LocalRect;
+        if (!context.MayShow(rect, _fontSize)) return;
+        var result = LayoutIn(rect.Size);
+        var ppu = context.PixelsPerUnit;
+        var pixelSize = GlyphAtlas.PixelSize(_fontSize, ppu);
+        if (pixelSize > 0 && result.Glyphs.Length > 0)
+        {
+            var atlas = Fonts.Atlas;
+            var colors = result.Colors;
+            foreach (ref readonly var g in result.Glyphs)
+            {
+                var pen = context.ToPixels(new Vector2(rect.X + g.X, rect.YMax - g.Y));
+                pen.Y = MathF.Round(pen.Y);
+                var glyph = atlas.Get(g.Weight, pixelSize, g.Codepoint);
+                var color = g.ColorIndex >= 0 && g.ColorIndex < colors.Length ? ToColor(colors[g.ColorIndex], _color.A) : _color;
+                context.DrawGlyph(atlas, glyph, pen, color);
+            }
+        }
+        if (CaretSince is { } since && (context.Time - since) % 1.0 < 0.5) DrawCaret(context, result, rect);
+    }
+
+    private void DrawCaret(DrawContext context, TextLayoutResult result, Rect rect)
+    {
+        var metrics = Fonts.Family.Face(_bold ? FontWeight.Bold : FontWeight.Regular).VerticalMetrics(_fontSize);
+        float x, baseline;
+        var glyphs = result.Glyphs;
+        if (glyphs.Length > 0)
+        {
+            var last = glyphs[^1];
+            x = last.X + last.Advance;
+            baseline = last.Y;
+        }
+        else
+        {
+            var width = _wrap ? rect.Width : 0;
+            x = _alignment switch { TextAlign.Center => width * 0.5f, TextAlign.Right => width, _ => 0 };
+            var free = rect.Height - (metrics.Ascent - metrics.Descent);
+            baseline = metrics.Ascent + _verticalAlignment switch
+            {
+                TextVerticalAlign.Middle => free * 0.5f,
+                TextVerticalAlign.Bottom => free,
+                _ => 0,
+            };
+        }
+        var top = context.ToPixels(new Vector2(rect.X + x, rect.YMax - baseline + metrics.Ascent));
+        var bottom = context.ToPixels(new Vector2(rect.X + x, rect.YMax - baseline + metrics.Descent));
+        var w = MathF.Max(1, MathF.Round(_fontSize * 0.06f * context.PixelsPerUnit));
+        context.FillPixels(new Rect(top.X, top.Y, w, bottom.Y - top.Y), _color);
+    }
+
+    private static Color ToColor(TextColor c, float alpha) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f * alpha);
+
+    private void SetText<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _parsed = null;
+        _lastResult = null;
+        View?.MarkLayoutDirty();
+    }
+
+    private void SetLayout<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _lastResult = null;
+        View?.MarkLayoutDirty();
+    }
+}

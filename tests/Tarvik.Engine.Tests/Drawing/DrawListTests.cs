@@ -1,0 +1,153 @@
+using System.Numerics;
+using Tarvik.Engine.Tests.Core;
+
+namespace Tarvik.Engine.Tests.Drawing;
+
+public sealed class DrawListTests
+{
+    private readonly Stage _stage = TestStage.Create();
+    private readonly DrawListBuilder _builder = new();
+
+    private static View Corner(View parent, string name, float w, float h)
+    {
+        var v = parent.AddChild(name);
+        v.AnchorMin = v.AnchorMax = v.Pivot = new Vector2(0, 1);
+        v.SizeDelta = new Vector2(w, h);
+        return v;
+    }
+
+    private List<DrawCommand> Build()
+    {
+        _stage.Frames(1);
+        return _builder.Build(_stage).Commands.ToArray().ToList();
+    }
+
+    [Fact]
+    public void RectanglesArePixelsWithYDown()
+    {
+        var view = Corner(_stage.Root, "TopLeft", 200, 100);
+        view.AnchoredPosition = new Vector2(40, -60);
+        view.AddComponent(new Image { Color = Color.Rgb(0x336699), CornerRadius = 20, OutlineWidth = 4, OutlineColor = Color.White });
+        var rect = Assert.Single(Build());
+        Assert.Equal(DrawKind.Rect, rect.Kind);
+        Assert.Equal(new Rect(20, 30, 100, 50), rect.Destination);
+        Assert.Equal(10, rect.CornerRadius);
+        Assert.Equal(2, rect.OutlineWidth);
+    }
+
+    [Fact]
+    public void TransparencyGroupsMultiplyAndZeroScaleOrInactiveViewsDrawNothing()
+    {
+        var outer = Corner(_stage.Root, "Outer", 400, 400);
+        outer.AddComponent(new TransparencyGroup { Alpha = 0.5f });
+        var inner = Corner(outer, "Inner", 100, 100);
+        inner.AddComponent(new TransparencyGroup { Alpha = 0.5f });
+        inner.AddComponent(new Image { Color = Color.White.WithAlpha(0.8f) });
+        var hidden = Corner(outer, "Hidden", 100, 100);
+        hidden.AddComponent<Image>();
+        hidden.SetActive(false);
+        var flat = Corner(outer, "Flat", 100, 100);
+        flat.LocalScale = new Vector2(1, 0);
+        Corner(flat, "UnderFlat", 50, 50).AddComponent<Image>();
+
+        var cmd = Assert.Single(Build());
+        Assert.Equal(0.2f, cmd.Color.A, 4);
+    }
+
+    [Fact]
+    public void MasksClipTheirSubtreeAndNestedMasksIntersect()
+    {
+        var mask = Corner(_stage.Root, "Mask", 400, 400);
+        mask.AddComponent<RectMask>();
+        var wide = Corner(mask, "Wide", 800, 100);
+        wide.AddComponent<Image>();
+        var inner = Corner(mask, "Inner", 200, 200);
+        inner.AnchoredPosition = new Vector2(300, 0);
+        inner.AddComponent<RectMask>();
+        var outside = Corner(inner, "Outside", 50, 50);
+        outside.AnchoredPosition = new Vector2(0, -300);
+        outside.AddComponent<Image>();
+        var after = Corner(_stage.Root, "After", 10, 10);
+        Corner(_stage.Root, "OffWindow", 10, 10).AnchoredPosition = new Vector2(-100, 0);
+        _stage.Root.Find("OffWindow")!.AddComponent<Image>();
+        after.AddComponent<Image>();
+
+        var kinds = Build().Select(c => c.Kind).ToList();
+        Assert.Equal([DrawKind.PushClip, DrawKind.Rect, DrawKind.PushClip, DrawKind.PopClip, DrawKind.PopClip, DrawKind.Rect], kinds);
+        var list = _builder.List;
+        Assert.Equal(new Rect(0, 0, 200, 200), list[0].Destination);
+        Assert.Equal(new Rect(0, 0, 400, 50), list[1].Destination);
+        // Inner spans 150..250 pixels but the outer clip ends at 200.
+        Assert.Equal(new Rect(150, 0, 50, 100), list[2].Destination);
+        Assert.True(list[3].HasClip);
+        Assert.Equal(new Rect(0, 0, 200, 200), list[3].Destination);
+        Assert.False(list[4].HasClip);
+    }
+
+    [Fact]
+    public void NegativeScaleMirrorsPictures()
+    {
+        var view = Corner(_stage.Root, "Arrow", 100, 100);
+        view.LocalScale = new Vector2(1, -1);
+        view.AnchoredPosition = new Vector2(0, -200);
+        view.AddComponent(new Image { Picture = new Picture(2, 2, new byte[16]) });
+        var cmd = Assert.Single(Build());
+        Assert.Equal(DrawKind.Picture, cmd.Kind);
+        Assert.True(cmd.FlipY);
+        Assert.False(cmd.FlipX);
+        Assert.Equal(new Rect(0, 0, 2, 2), cmd.Source);
+        // Mirrored about the pivot (its top edge, 100 pixels down): the picture now lies above it.
+        Assert.Equal(new Rect(0, 50, 50, 50), cmd.Destination);
+    }
+
+    [Fact]
+    public void TextBecomesGlyphsInItsColour()
+    {
+        var view = Corner(_stage.Root, "Label", 600, 100);
+        view.AddComponent(new Text { Value = "Қ <color=#FF0000FF>ok</color>", Color = Color.Black, FontSize = 40 });
+        var glyphs = Build().Where(c => c.Kind == DrawKind.Glyph).ToList();
+        Assert.Equal(3, glyphs.Count);
+        Assert.Equal(Color.Black, glyphs[0].Color);
+        Assert.Equal(new Color(1, 0, 0), glyphs[1].Color);
+        Assert.All(glyphs, g => Assert.Same(_stage.Fonts.Atlas, g.Atlas));
+        Assert.True(glyphs[1].Destination.X > glyphs[0].Destination.XMax);
+        Assert.Equal("Қ ok", view.GetComponent<Text>()!.VisibleText);
+    }
+
+    [Fact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        var scroll = Corner(_stage.Root, "List", 1080, 1500);
+        scroll.AddComponent<Image>();
+        scroll.AddComponent<RectMask>();
+        var content = Corner(scroll, "Content", 1080, 0);
+        content.AddComponent<VerticalLayoutGroup>();
+        content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        scroll.AddComponent(new ScrollView { Content = content, Viewport = scroll });
+        for (var i = 0; i < 100; i++)
+        {
+            var row = content.AddChild("Row" + i);
+            row.AddComponent(new LayoutElement { PreferredHeight = 120 });
+            row.AddComponent(new Button { TargetImage = row.AddComponent(new Image { CornerRadius = 16 }) });
+            var label = Corner(row, "Label", 600, 60);
+            label.AddComponent(new Text { Value = "Строка " + i, Bold = i % 2 == 0 });
+        }
+        var child = new TaskOwner();
+        _stage.Root.AddComponent(child);
+        child.StartTask(child.Forever());
+        for (var i = 0; i < 5; i++) { _stage.Frame(TestStage.Frame); _builder.Build(_stage); }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++) { _stage.Frame(TestStage.Frame); _builder.Build(_stage); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_builder.List.Count > 20);
+    }
+
+    private sealed class TaskOwner : Component
+    {
+        public System.Collections.IEnumerator Forever()
+        {
+            while (true) yield return Wait.Seconds(10);
+        }
+    }
+}

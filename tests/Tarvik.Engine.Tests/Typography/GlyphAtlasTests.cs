@@ -1,0 +1,84 @@
+using Tarvik.Engine.Typography;
+
+namespace Tarvik.Engine.Tests.Typography;
+
+[Collection(BundledFontsCollection.Name)]
+public sealed class GlyphAtlasTests(BundledFonts fonts)
+{
+    [Fact]
+    public void GlyphsKeepTheirRectanglesAndOnlyNewOnesChangeTheVersion()
+    {
+        var atlas = new GlyphAtlas(fonts.Family);
+        var first = atlas.Get(FontWeight.Regular, 20, 'Қ');
+        int version = atlas.Version;
+        Assert.True(version > 0);
+
+        Assert.Equal(first, atlas.Get(FontWeight.Regular, 20, 'Қ'));
+        Assert.Equal(version, atlas.Version);
+
+        var bold = atlas.Get(FontWeight.Bold, 20, 'Қ');
+        var larger = atlas.Get(FontWeight.Regular, 21, 'Қ');
+        Assert.Equal(version + 2, atlas.Version);
+        Assert.False(Overlap(first, bold) || Overlap(first, larger) || Overlap(bold, larger));
+        Assert.Equal(first, atlas.Get(FontWeight.Regular, 20, 'Қ'));
+    }
+
+    [Fact]
+    public void SpacesHaveNoPixelsAndLeaveTheAtlasAlone()
+    {
+        var atlas = new GlyphAtlas(fonts.Family);
+        var space = atlas.Get(FontWeight.Regular, 20, ' ');
+        Assert.True(space.IsEmpty);
+        Assert.Equal(0, atlas.Version);
+        Assert.True(atlas.Get(FontWeight.Regular, 0, 'A').IsEmpty);
+    }
+
+    [Theory]
+    [InlineData(16, 2f)]
+    [InlineData(64, 1f)]
+    public void RasterizedGlyphHasInkInsideItsRectangle(int pixelSize, float oversample)
+    {
+        var atlas = new GlyphAtlas(fonts.Family, 256, 256);
+        var glyph = atlas.Get(FontWeight.Bold, pixelSize, 'Ө');
+
+        Assert.Equal(glyph.Width / oversample, glyph.DrawWidth, 3);
+        Assert.Equal(glyph.Height, glyph.DrawHeight);
+        Assert.True(glyph.OffsetY < 0, "the glyph's top is above the baseline");
+        Assert.InRange(glyph.Height, pixelSize * 0.6f, pixelSize * 1.2f);
+        int inside = 0;
+        for (int y = glyph.Y; y < glyph.Y + glyph.Height; y++)
+            inside += atlas.Pixels.Slice(y * atlas.Width + glyph.X, glyph.Width).ToArray().Count(p => p > 128);
+        Assert.True(inside > 10);
+        Assert.Equal(atlas.Pixels.ToArray().Count(p => p > 128), inside);
+    }
+
+    [Fact]
+    public void FullAtlasStartsAgainFromEmpty()
+    {
+        var atlas = new GlyphAtlas(fonts.Family, 64, 64);
+        var first = atlas.Get(FontWeight.Regular, 30, 'A');
+        for (int codepoint = 'B'; codepoint <= 'Z'; codepoint++)
+        {
+            var glyph = atlas.Get(FontWeight.Regular, 30, codepoint);
+            Assert.InRange(glyph.X + glyph.Width, 1, atlas.Width);
+            Assert.InRange(glyph.Y + glyph.Height, 1, atlas.Height);
+        }
+
+        int version = atlas.Version;
+        var again = atlas.Get(FontWeight.Regular, 30, 'A');
+        Assert.True(atlas.Version > version, "'A' was dropped by a reset and is added again");
+        Assert.Equal((first.Width, first.Height), (again.Width, again.Height));
+        Assert.True(atlas.Get(FontWeight.Regular, 500, 'W').IsEmpty, "a glyph larger than the atlas is skipped");
+    }
+
+    [Theory]
+    [InlineData(30f, 0.5f, 15)]
+    [InlineData(45f, 0.5f, 23)]
+    [InlineData(40f, 0f, 0)]
+    [InlineData(float.NaN, 1f, 0)]
+    public void PixelSizeIsTheScaledSizeRounded(float size, float scale, int expected) =>
+        Assert.Equal(expected, GlyphAtlas.PixelSize(size, scale));
+
+    private static bool Overlap(AtlasGlyph a, AtlasGlyph b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+}
