@@ -6,8 +6,41 @@ using Tarvik.Engine;
 /// </summary>
 public sealed class Main : Component
 {
+    /// <summary>The screen container: its direct children are the screens.</summary>
+    public View wins = null!;
+
+    /// <summary>The popup container: its direct children are the popups.</summary>
+    public View popups = null!;
+
+    /// <summary>The loading overlay; copied to <see cref="G.loading"/> at launch.</summary>
+    public Tools.GamePopup loading = null!;
+
+    public View toast = null!;
+    public Text toastText = null!;
+
     /// <summary>The server client component, set in the scene.</summary>
     public Server.Api api = null!;
+
+    // Tab screens; each is set in the scene when its screen exists.
+    public Tools.GameScreen? mainGameScreen;
+    public Tools.GameScreen? trialORVU;
+    public Tools.GameScreen? tournaments;
+    public Tools.GameScreen? rating;
+    public Tools.GameScreen? profile;
+
+    public Tools.BottomMenu bottomMenu = null!;
+
+    /// <summary>The avatar set; index = avatar number.</summary>
+    public List<Picture> avatars = [];
+
+    public Popups.YesNoDialog yesNoDialog = null!;
+    public Sounds sounds = null!;
+
+    /// <summary>Parent of the hidden picture holders of the picture cache.</summary>
+    public View preloadImagesCont = null!;
+
+    /// <summary>Raised after a string table replaced the current one, so that captions follow the language.</summary>
+    public event Action? StringsChanged;
 
     private IStringTable? _strings;
     private readonly List<string> _toasts = [];
@@ -16,7 +49,18 @@ public sealed class Main : Component
     internal IReadOnlyList<string> Toasts => _toasts;
 
     /// <summary>Replaces the string table; the shell's table loading calls this.</summary>
-    internal void UseStrings(IStringTable? strings) => _strings = strings;
+    internal void UseStrings(IStringTable? strings)
+    {
+        _strings = strings;
+        StringsChanged?.Invoke();
+    }
+
+    public void HideAllWindows()
+    {
+        foreach (var screen in wins.Children) screen.SetActive(false);
+    }
+
+    public void ShowYesNo(string message, Action<bool> action) => yesNoDialog.Show(message, action);
 
     /// <summary>The text of <paramref name="key"/> in the current language; the key itself when it has none.</summary>
     public string GetString(string key) => _strings?.Get(key) ?? key;

@@ -78,9 +78,13 @@ public sealed class ClientHarness
 
     public static string Text(string key) => FakeStringTable.TextOf(key);
 
-    /// <summary>Steps a few frames, enough for scripted replies to arrive and their callbacks to run.</summary>
+    /// <summary>
+    /// Steps a few frames, enough for scripted replies to arrive and their callbacks to run, and then long
+    /// enough for the overlay's closing slide to end.
+    /// </summary>
     public void Pump(int frames = 3)
     {
         for (var i = 0; i < frames; i++) Stage.Frame(1 / 60.0);
+        for (var t = 0.0; t < GamePopup.SlideSeconds + 0.05; t += 1 / 60.0) Stage.Frame(1 / 60.0);
     }
 }

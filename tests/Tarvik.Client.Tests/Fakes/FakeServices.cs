@@ -7,7 +7,7 @@ public sealed class FakeLocalization : ILocalization
     public Task Initialization => Task.CompletedTask;
     public IReadOnlyList<Locale> AvailableLocales { get; } = [new("ru", "Русский (ru)"), new("kk", "Қазақша (kk)")];
     public Locale? SelectedLocale { get; set; }
-    public Task<IStringTable> GetTableAsync(string tableName) => Task.FromResult<IStringTable>(new FakeStringTable());
+    public Task<IStringTable> GetTableAsync() => Task.FromResult<IStringTable>(new FakeStringTable());
 }
 
 public sealed class SilentAudio : IAudio

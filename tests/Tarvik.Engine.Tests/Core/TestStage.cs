@@ -9,7 +9,7 @@ internal static class TestStage
     public const double Frame = 1.0 / 60;
 
     public static Stage Create(float width = 540, float height = 960, MemoryLog? log = null) =>
-        new(new Services
+        new(new Tarvik.Engine.Services
         {
             Log = log ?? new MemoryLog(),
             Clock = new ManualClock(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero)),
@@ -54,7 +54,7 @@ internal sealed class NoLocalization : ILocalization
     public Task Initialization => Task.CompletedTask;
     public IReadOnlyList<Locale> AvailableLocales => [];
     public Locale? SelectedLocale { get; set; }
-    public Task<IStringTable> GetTableAsync(string tableName) => Task.FromException<IStringTable>(new InvalidOperationException("No tables."));
+    public Task<IStringTable> GetTableAsync() => Task.FromException<IStringTable>(new InvalidOperationException("No tables."));
 }
 
 internal sealed class SilentAudio : IAudio

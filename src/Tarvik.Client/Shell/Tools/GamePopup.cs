@@ -2,14 +2,94 @@ using Tarvik.Engine;
 
 namespace Tools;
 
-/// <summary>
-/// Base of the slide-up popups and of the loading overlay. For now showing and hiding only switch the
-/// view on and off; the shell adds the slide and the closing of the other popups.
-/// </summary>
+/// <summary>Base of the slide-up popups and of the loading overlay.</summary>
 public class GamePopup : Component
 {
-    /// <summary>Shows the popup; with <paramref name="hideOtherPopups"/> the other open popups close first.</summary>
-    public virtual void Show(bool hideOtherPopups) => View.SetActive(true);
+    public const float SlideSeconds = 0.3f;
 
-    public void Hide() => View.SetActive(false);
+    /// <summary>The popup container; its direct children are the popups.</summary>
+    public View popups = null!;
+
+    /// <summary>The popup's backdrop, shown and hidden together with it.</summary>
+    public View? background;
+
+    /// <summary>The popup's own rectangle, taken when the view is first created.</summary>
+    protected View _rt = null!;
+
+    private Tween? _slide;
+
+    /// <summary>True while the popup slides down to close; its buttons ignore taps meanwhile.</summary>
+    public bool IsClosing { get; private set; }
+
+    protected override void Awake() => _rt = View;
+
+    public virtual void Show(bool hideOtherPopups)
+    {
+        KillSlide();
+        if (hideOtherPopups) HideAllPopups();
+        Open();
+        Rt.LocalPosition = new(0, -GetDeltaY());
+        _slide = Rt.TweenLocalY(0, SlideSeconds);
+    }
+
+    public void Hide()
+    {
+        KillSlide();
+        IsClosing = true;
+        _slide = Rt.TweenLocalY(-GetDeltaY(), SlideSeconds).OnComplete(() =>
+        {
+            _slide = null;
+            IsClosing = false;
+            Close();
+        });
+    }
+
+    public void ShowNow()
+    {
+        KillSlide();
+        HideAllPopups();
+        Open();
+        Rt.LocalPosition = default;
+    }
+
+    public void HideNow()
+    {
+        KillSlide();
+        Close();
+    }
+
+    /// <summary>The slide distance in canvas units.</summary>
+    public static int GetDeltaY()
+    {
+        var height = G.canvas.ScreenSize.Y;
+        return height <= 3840 ? 3840 : (int)MathF.Floor(height / G.canvas.CanvasScale);
+    }
+
+    private void HideAllPopups()
+    {
+        if (popups is null) return;
+        foreach (var child in popups.Children.ToArray()) child.SetActive(false);
+    }
+
+    private void Open()
+    {
+        View.SetActive(true);
+        background?.SetActive(true);
+    }
+
+    private void Close()
+    {
+        View.SetActive(false);
+        background?.SetActive(false);
+    }
+
+    // A popup shown again while it slides down stays open: the old slide no longer closes it.
+    private void KillSlide()
+    {
+        _slide?.Kill();
+        _slide = null;
+        IsClosing = false;
+    }
+
+    private View Rt => _rt ??= View;
 }

@@ -1,0 +1,28 @@
+using Tarvik.Engine;
+using Tools;
+
+namespace Popups;
+
+/// <summary>A titled popup with a long scrolling text.</summary>
+public sealed class TextPopup : GamePopup
+{
+    public Text title = null!;
+    public Text text = null!;
+    public ScrollView scrollRect = null!;
+
+    public void Show(string? titleText, string fullText)
+    {
+        G.main.sounds.Play(Sounds.Kinds.Popup);
+        title.Value = string.IsNullOrEmpty(titleText) ? G.main.GetString("text") : titleText;
+        text.Value = fullText;
+        scrollRect.ScrollToTop();
+        Show(true);
+    }
+
+    public void CloseClick()
+    {
+        if (IsClosing) return;
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        Hide();
+    }
+}

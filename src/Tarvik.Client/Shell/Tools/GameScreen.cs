@@ -1,0 +1,113 @@
+using Tarvik.Engine;
+
+namespace Tools;
+
+/// <summary>
+/// Base of every full-screen view. Screens slide in from the side and out to the other; one lock for
+/// all screens drops any switch asked for while a screen is sliding out.
+/// </summary>
+public class GameScreen : Component
+{
+    public const float ShowSeconds = 0.3f;
+    public const float HideSeconds = 0.5f;
+
+    // True while a screen slides out; forward and backward switches are refused meanwhile.
+    private static bool _inTransition;
+
+    /// <summary>The screen's own rectangle, taken when the view is first created.</summary>
+    protected View _rt = null!;
+
+    private Tween? _slide;
+    private bool _slideHoldsLock;
+
+    /// <summary>True while some screen is sliding out.</summary>
+    public static bool InTransition => _inTransition;
+
+    protected override void Awake() => _rt = View;
+
+    /// <summary>Brings the screen to the top and slides it in from the right.</summary>
+    public virtual void Show() => SlideIn(GetDeltaX());
+
+    /// <summary>Brings the screen to the top and slides it in from the left.</summary>
+    public virtual void ShowBackward() => SlideIn(-GetDeltaX());
+
+    /// <summary>Slides the screen out to the left, holding the lock until it is gone.</summary>
+    public void Hide() => SlideOut(-GetDeltaX(), clearLockFirst: false);
+
+    /// <summary>Slides the screen out to the right, holding the lock until it is gone.</summary>
+    public void HideBackward() => SlideOut(GetDeltaX(), clearLockFirst: true);
+
+    public void SwitchToScreen(GameScreen screen)
+    {
+        if (!View.ActiveInHierarchy)
+        {
+            // A screen that was never shown (the automatic login) only uncovers the target.
+            screen.View.SetActive(true);
+            return;
+        }
+        if (_inTransition) return;
+        Hide();
+        screen.Show();
+    }
+
+    public void SwitchToScreenBackward(GameScreen screen)
+    {
+        if (_inTransition) return;
+        HideBackward();
+        screen.ShowBackward();
+    }
+
+    /// <summary>The slide distance in canvas units.</summary>
+    public static int GetDeltaX()
+    {
+        var width = G.canvas.ScreenSize.X;
+        return width <= 2160 ? 2160 : (int)MathF.Floor(width / G.canvas.CanvasScale);
+    }
+
+    private void SlideIn(float fromX)
+    {
+        KillSlide();
+        View.SetAsLastSibling();
+        View.SetActive(true);
+        Rt.LocalPosition = new(fromX, 0);
+        _slide = Rt.TweenLocalX(0, ShowSeconds);
+    }
+
+    private void SlideOut(float toX, bool clearLockFirst)
+    {
+        KillSlide();
+        _inTransition = true;
+        _slideHoldsLock = true;
+        _slide = Rt.TweenLocalX(toX, HideSeconds).OnComplete(() =>
+        {
+            _slide = null;
+            _slideHoldsLock = false;
+            if (clearLockFirst)
+            {
+                _inTransition = false;
+                View.SetActive(false);
+            }
+            else
+            {
+                View.SetActive(false);
+                _inTransition = false;
+            }
+        });
+    }
+
+    // A new slide of this screen replaces a running one; a killed slide-out no longer holds the lock.
+    private void KillSlide()
+    {
+        if (_slide is null) return;
+        _slide.Kill();
+        _slide = null;
+        if (_slideHoldsLock) _inTransition = false;
+        _slideHoldsLock = false;
+    }
+
+    // Screens may be switched to before their view ever woke up.
+    private View Rt => _rt ??= View;
+
+    /// <summary>Clears the lock; a new scene starts without a transition running.</summary>
+    internal static void ResetTransitionLock() => _inTransition = false;
+}

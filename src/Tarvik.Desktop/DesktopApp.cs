@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tarvik.Engine;
+using Tarvik.LocalServer.Hosting;
+
+namespace Tarvik.Desktop;
+
+/// <summary>
+/// The game window: starts the local server unless another one is named, builds the services and the
+/// scene, and runs the main loop at 60 frames a second until the window closes or the game quits.
+/// </summary>
+internal static class DesktopApp
+{
+    public static async Task<int> RunAsync(DesktopOptions options)
+    {
+        var dataDir = options.DataDir ?? JsonFileStore.DefaultFolder;
+        LocalGameServer? server = null;
+        if (options.ApiUrl is null)
+        {
+            server = await StartLocalServerAsync(dataDir);
+            if (server is null) return 1;
+        }
+        try
+        {
+            var addresses = server is null
+                ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
+                : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
+            return RunWindow(options, dataDir, server, addresses);
+        }
+        finally
+        {
+            if (server is not null) await server.DisposeAsync();
+        }
+    }
+
+    private static async Task<LocalGameServer?> StartLocalServerAsync(string dataDir)
+    {
+        var serverDir = Path.Combine(dataDir, "local-server");
+        try
+        {
+            return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir });
+        }
+        catch (IOException)
+        {
+            // Port 7443 is taken (another game window, perhaps): run on a free port instead.
+            try { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir, Port = 0 }); }
+            catch (Exception e) { Console.Error.WriteLine($"The local game server did not start: {e.Message}"); return null; }
+        }
+    }
+
+    // The storage sits beside the API on the same host: ".../api/v1/" → ".../storage/".
+    private static string StorageNextTo(string apiUrl)
+    {
+        var uri = new Uri(apiUrl);
+        return new Uri(uri, "/storage/").ToString();
+    }
+
+    private static int RunWindow(DesktopOptions options, string dataDir, LocalGameServer? server, Scene.ServerAddresses addresses)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "Tarvik");
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.InitAudioDevice();
+
+        var quit = false;
+        var clock = Stopwatch.StartNew();
+        Stage? stage = null;
+        using var raylibAudio = Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
+        IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
+        var localization = Scene.StringTables.Create(new ConsoleLog());
+        var services = DesktopServices.Create(dataDir, server?.RootCertificate, audio, () => stage?.Time ?? 0,
+            localization, () => quit = true, out var http, out var ads);
+        using var httpOwner = http;
+        stage = new Stage(services, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        DesktopScene.Build(stage, addresses);
+
+        var input = new RaylibInput();
+        var drawing = new DrawListBuilder();
+        using var renderer = new RaylibRenderer();
+        var last = clock.Elapsed.TotalSeconds;
+        var shotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds;
+
+        while (!quit && !Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsWindowResized()) stage.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            input.Poll(stage.Input, Raylib.GetScreenHeight());
+            var now = clock.Elapsed.TotalSeconds;
+            stage.Frame(now - last);
+            last = now;
+            ads.Update();
+            raylibAudio?.Update();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(20, 33, 61, 255));
+            renderer.Render(drawing.Build(stage));
+            Raylib.EndDrawing();
+
+            if (now >= shotAt)
+            {
+                SaveScreenshot(options.ScreenshotFile!);
+                break;
+            }
+        }
+        Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void SaveScreenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Console.WriteLine($"Screenshot saved: {full}");
+    }
+}

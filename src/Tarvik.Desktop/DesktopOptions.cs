@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Tarvik.Desktop;
+
+/// <summary>The command line of the game window.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public double ScreenshotAfterSeconds { get; init; } = 3;
+    public string? ApiUrl { get; init; }
+    public string? StorageUrl { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    public const string Usage = """
+        Usage: Tarvik.Desktop [options]
+          --data-dir DIR          where the stored settings live
+          --api-url URL           the game server's API address (default: the built-in local server)
+          --storage-url URL       the picture storage address
+          --screenshot FILE       save the window as PNG after --after seconds and exit
+          --after SECONDS         seconds before the screenshot (default 3)
+          --size WxH              the window size in pixels (default 540x960)
+        """;
+
+    /// <summary>Reads the arguments; an unknown or incomplete option gives an error text.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "--help" or "-h") { error = ""; return o; }
+            if (i + 1 >= args.Count) { error = $"{name} needs a value"; return o; }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir": o = o with { DataDir = value }; break;
+                case "--api-url": o = o with { ApiUrl = EnsureSlash(value) }; break;
+                case "--storage-url": o = o with { StorageUrl = EnsureSlash(value) }; break;
+                case "--screenshot": o = o with { ScreenshotFile = value }; break;
+                case "--after":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0)
+                    { error = "--after takes a number of seconds"; return o; }
+                    o = o with { ScreenshotAfterSeconds = s };
+                    break;
+                case "--size":
+                    var parts = value.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 100 || h < 100)
+                    { error = "--size takes WIDTHxHEIGHT, for example 540x960"; return o; }
+                    o = o with { Width = w, Height = h };
+                    break;
+                default: error = $"unknown option {name}"; return o;
+            }
+        }
+        return o;
+    }
+
+    // The client appends operation paths directly to the base address.
+    private static string EnsureSlash(string url) => url.EndsWith('/') ? url : url + "/";
+}
