@@ -21,12 +21,31 @@ public sealed class Main : Component
     /// <summary>The server client component, set in the scene.</summary>
     public Server.Api api = null!;
 
-    // Tab screens; each is set in the scene when its screen exists.
-    public Tools.GameScreen? mainGameScreen;
+    /// <summary>The first-run language choice.</summary>
+    public Tools.GameScreen startChooseLanguage = null!;
+
+    /// <summary>The login screen; its DoLogin also serves the automatic login.</summary>
+    public Login login = null!;
+
+    /// <summary>The home screen, tab 0.</summary>
+    public MainScreen mainGameScreen = null!;
+
+    // Tab screens of later subsystems; each is set in the scene when its screen exists.
     public Tools.GameScreen? trialORVU;
     public Tools.GameScreen? tournaments;
     public Tools.GameScreen? rating;
     public Tools.GameScreen? profile;
+
+    public ChooseListScreen chooseListScreen = null!;
+    public MultipleChooseListScreen multipleChooseListScreen = null!;
+
+    /// <summary>The duel overview.</summary>
+    public GameInfo gameInfo = null!;
+
+    /// <summary>The duel question screen; no incoming message is shown while it is active.</summary>
+    public Game game = null!;
+
+    public Popups.CallUserDialog callUserDialog = null!;
 
     public Tools.BottomMenu bottomMenu = null!;
 
@@ -61,6 +80,8 @@ public sealed class Main : Component
     }
 
     public void ShowYesNo(string message, Action<bool> action) => yesNoDialog.Show(message, action);
+
+    public void ShowCallUserDialog(Server.User user, ulong id) => callUserDialog.Show(user, id);
 
     /// <summary>The text of <paramref name="key"/> in the current language; the key itself when it has none.</summary>
     public string GetString(string key) => _strings?.Get(key) ?? key;

@@ -1,4 +1,5 @@
 using Server;
+using DuelRecord = Server.Game;
 using Tarvik.Client.Tests.Fakes;
 
 namespace Tarvik.Client.Tests.Server;
@@ -18,7 +19,7 @@ public sealed class TurnRuleTests
         count < 0 ? null : Enumerable.Range(1, count).ToDictionary(i => i.ToString(), i => new GameUserAnswer { questionID = (ulong)i });
 
     /// <summary>A duel whose earlier rounds are complete and whose last round has c1 and c2 answers (-1: no map).</summary>
-    private static Game Duel(int rounds, int c1, int c2, bool opponent)
+    private static DuelRecord Duel(int rounds, int c1, int c2, bool opponent)
     {
         var levels = new List<GameLevel>();
         for (var i = 1; i <= rounds; i++)
@@ -36,7 +37,7 @@ public sealed class TurnRuleTests
                 answers2 = Answers(last ? c2 : 3),
             });
         }
-        return new Game
+        return new DuelRecord
         {
             levels = rounds < 0 ? null : levels,
             user1 = new User { id = CreatorId, login = "creator", avatar = 4 },

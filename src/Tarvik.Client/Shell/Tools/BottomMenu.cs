@@ -29,6 +29,7 @@ public sealed class BottomMenu : Component
         UnselectAllButtons();
         if (num < 0 || num >= _buttons.Count) return;
         G.main.HideAllWindows();
+        if (num != 0) G.main.mainGameScreen?.HideBanner();
         var screen = TabScreen(num);
         if (screen is not null)
         {

@@ -8,19 +8,26 @@ public sealed class LocalizedText : Component
     public string key = "";
 
     private Text? _text;
+    private Main? _main;
 
     protected override void Awake() => _text = View.GetComponent<Text>();
 
     protected override void OnEnable()
     {
+        // The controller sits on the root canvas; captions find it there even before launch.
+        _main ??= View.GetComponentInParent<Main>();
+        if (_main is null) return;
         Refresh();
-        G.main.StringsChanged += Refresh;
+        _main.StringsChanged += Refresh;
     }
 
-    protected override void OnDisable() => G.main.StringsChanged -= Refresh;
+    protected override void OnDisable()
+    {
+        if (_main is not null) _main.StringsChanged -= Refresh;
+    }
 
     private void Refresh()
     {
-        if (_text is not null) _text.Value = G.main.GetString(key);
+        if (_text is not null && _main is not null) _text.Value = _main.GetString(key);
     }
 }

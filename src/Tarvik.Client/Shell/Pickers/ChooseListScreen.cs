@@ -1,0 +1,6 @@
+using Tools;
+
+/// <summary>List picker; its behaviour is being built.</summary>
+public sealed class ChooseListScreen : GameScreen
+{
+}

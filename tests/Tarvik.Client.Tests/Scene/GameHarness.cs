@@ -1,0 +1,67 @@
+using Tarvik.Engine;
+using Tarvik.Engine.Headless;
+using Tarvik.LocalServer.Hosting;
+using Tarvik.Scene;
+
+namespace Tarvik.Client.Tests.Scene;
+
+/// <summary>
+/// The real scene, headless, against the local game server in-process (in memory, on a manual clock):
+/// what a player sees and taps, on the virtual clock. One per test; dispose it at the end.
+/// </summary>
+public sealed class GameHarness : IAsyncDisposable
+{
+    private readonly HttpService _http;
+
+    private GameHarness(LocalGameServer server, HeadlessOptions? options)
+    {
+        Server = server;
+        _http = new HttpService(server.RootCertificate);
+        Tools.GameScreen.ResetTransitionLock();
+        var log = new MemoryLog();
+        Host = new HeadlessHost(stage =>
+        {
+            Main = GameScene.Build(stage, new ServerAddresses(server.ApiUrl, server.StorageUrl));
+        }, (options ?? new HeadlessOptions()) with
+        {
+            Http = _http,
+            Localization = StringTables.Create(log),
+            AudioParameters = [Sounds.MusicVolume, Sounds.SoundsVolume],
+        });
+    }
+
+    public LocalGameServer Server { get; }
+    public HeadlessHost Host { get; }
+    public Main Main { get; private set; } = null!;
+    public Stage Stage => Host.Stage;
+
+    /// <summary>Starts a fresh in-memory server and builds the scene; no frame has run yet.</summary>
+    public static async Task<GameHarness> StartAsync(HeadlessOptions? options = null, LocalServerOptions? server = null)
+    {
+        var s = await LocalGameServer.StartAsync((server ?? new LocalServerOptions()) with
+        {
+            Port = 0,
+            InMemory = true,
+            Seed = 7,
+            PasswordIterations = 1_000,
+            BotTickInterval = TimeSpan.Zero,
+            ManualClockStart = server?.ManualClockStart ?? new DateTimeOffset(2025, 3, 3, 9, 0, 0, TimeSpan.Zero),
+        });
+        return new GameHarness(s, options);
+    }
+
+    /// <summary>Steps frames until the condition holds, waiting for server replies in real time; fails after the bounds.</summary>
+    public void WaitFor(Func<bool> condition, double maxVirtualSeconds = 30, string? what = null)
+    {
+        if (!Host.RunUntil(condition, maxVirtualSeconds))
+            throw new TimeoutException($"Waited in vain for {what ?? "the condition"}. Visible: {string.Join(" | ", Host.VisibleTexts())}");
+    }
+
+    public View View(string name) => Host.FindByName(name) ?? throw new InvalidOperationException($"No view named '{name}'.");
+
+    public async ValueTask DisposeAsync()
+    {
+        _http.Dispose();
+        await Server.DisposeAsync();
+    }
+}
