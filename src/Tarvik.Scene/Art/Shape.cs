@@ -64,7 +64,8 @@ internal sealed class UnionShape(Shape a, Shape b) : Shape
     private static float Nearest(Shape first, Shape second, float secondGap, float x, float y)
     {
         var distance = first.Distance(x, y);
-        return secondGap >= distance ? distance : MathF.Min(distance, second.Distance(x, y));
+        // Inside the second box the second part may lie deeper, so it is only skipped from outside.
+        return secondGap > 0 && secondGap >= distance ? distance : MathF.Min(distance, second.Distance(x, y));
     }
 
     /// <summary>How far (x, y) lies outside the box: a lower bound of the distance to anything in it.</summary>

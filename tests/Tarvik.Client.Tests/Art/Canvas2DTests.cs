@@ -56,6 +56,18 @@ public sealed class Canvas2DTests
     }
 
     [Fact]
+    public void OverlappingPartsOfAUnionLeaveNoSeam()
+    {
+        var canvas = new Canvas2D(60, 60);
+        canvas.Fill(Shapes.Circle(22, 30, 12).Union(Shapes.Circle(38, 30, 12)), Color.White);
+        var p = canvas.ToPicture();
+
+        for (var y = 24; y < 36; y++)
+            for (var x = 20; x < 40; x++)
+                Assert.Equal(255, AlphaAt(p, x, y));
+    }
+
+    [Fact]
     public void ClipLimitsPainting()
     {
         var canvas = new Canvas2D(20, 20) { Clip = Shapes.Rect(0, 0, 10, 20) };
@@ -85,6 +97,7 @@ public sealed class Canvas2DTests
         { "ring", Shapes.Ring(30, 30, 18, 3) },
         { "arc", Shapes.Arc(30, 30, 20, 200, 340, 4) },
         { "cut-out", Shapes.RoundRect(5, 5, 50, 50, 12).Minus(Shapes.Circle(30, 30, 14)) },
+        { "overlapping circles", Shapes.Circle(22, 30, 12).Union(Shapes.Circle(38, 30, 12)) },
         { "group", Shapes.Group([Shapes.Circle(10, 10, 6), Shapes.Line(5, 50, 55, 40, 3), Shapes.Polygon(40, 5, 58, 20, 35, 25)]) },
     };
 
