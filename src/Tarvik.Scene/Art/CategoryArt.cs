@@ -1,0 +1,53 @@
+using Tarvik.Engine;
+using static Tarvik.Scene.Art.Shapes;
+using static Tarvik.Scene.Art.Tone;
+
+namespace Tarvik.Scene.Art;
+
+/// <summary>The duel category pictures: a symbol on a rounded square of the category's colour.</summary>
+public static class CategoryArt
+{
+    /// <summary>The picture for a category nobody drew: a question mark.</summary>
+    public const int FallbackId = 0;
+
+    private sealed record Tile(int Light, int Dark, Action<Canvas2D, Color> Icon);
+
+    private static readonly Dictionary<int, Tile> Tiles = new()
+    {
+        [FallbackId] = new(0xA3B1C6, 0x6F7F99, CategoryIcons.Question),
+        [1] = new(0xD99A55, 0xA1652C, CategoryIcons.History),
+        [2] = new(0x4A96FF, 0x1F5FD6, CategoryIcons.Geography),
+        [3] = new(0xAE6BFF, 0x7432D9, CategoryIcons.Science),
+        [4] = new(0xFF7676, 0xDE3B4E, CategoryIcons.Literature),
+        [5] = new(0x3FDB84, 0x17A055, CategoryIcons.Sport),
+        [6] = new(0xF560BE, 0xBE2A89, CategoryIcons.Cinema),
+        [7] = new(0xFFC940, 0xF09400, CategoryIcons.Music),
+        [8] = new(0x2AD6C6, 0x0E9C93, CategoryIcons.Languages),
+        [9] = new(0xFF9550, 0xE45F25, CategoryIcons.Mathematics),
+        [10] = new(0xA4DC58, 0x5CA62A, CategoryIcons.Nature),
+        [11] = new(0x6A8AB5, 0x3A5478, CategoryIcons.Technology),
+        [12] = new(0x2CC0F0, 0x0A8CC6, CategoryIcons.Kazakhstan),
+    };
+
+    /// <summary>The category ids that have their own picture, in order.</summary>
+    public static IReadOnlyList<int> Ids { get; } = Tiles.Keys.Where(id => id != FallbackId).Order().ToArray();
+
+    /// <summary>The picture of <paramref name="categoryId"/>, or the fallback for an id without one.</summary>
+    public static Picture Create(int categoryId, int size = 256)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
+        var tile = Tiles.GetValueOrDefault(categoryId) ?? Tiles[FallbackId];
+        var canvas = new Canvas2D(size, size, size / 100f);
+        Backdrop(canvas, Hex(tile.Light), Hex(tile.Dark));
+        tile.Icon(canvas, Hex(tile.Dark));
+        return canvas.ToPicture();
+    }
+
+    private static void Backdrop(Canvas2D c, Color light, Color dark)
+    {
+        var square = RoundRect(3, 3, 94, 94, 22);
+        c.Fill(square, Paint.Linear(20, 3, light, 80, 97, dark));
+        c.Fill(square.Intersect(Ellipse(30, 8, 70, 42)), Color.White.WithAlpha(0.1f));
+        c.Clip = square;
+    }
+}

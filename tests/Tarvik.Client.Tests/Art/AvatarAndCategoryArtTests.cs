@@ -1,0 +1,56 @@
+using Tarvik.Scene.Art;
+using static Tarvik.Client.Tests.Art.PictureChecks;
+
+namespace Tarvik.Client.Tests.Art;
+
+public sealed class AvatarAndCategoryArtTests
+{
+    [Theory]
+    [InlineData(256)]
+    [InlineData(64)]
+    public void AvatarsAreDrawnAtTheAskedSizeAndAllDiffer(int size)
+    {
+        var avatars = AvatarSet.Create(size);
+
+        Assert.Equal(18, avatars.Count);
+        Assert.Equal(AvatarSet.Count, avatars.Count);
+        foreach (var avatar in avatars) AssertLooksDrawn(avatar, size);
+        AssertAllDiffer(avatars);
+    }
+
+    [Fact]
+    public void AvatarsAreRoundWithTransparentCorners()
+    {
+        foreach (var avatar in AvatarSet.Create(128))
+        {
+            Assert.Equal(0, AlphaAt(avatar, 2, 2));
+            Assert.Equal(0, AlphaAt(avatar, 125, 125));
+        }
+    }
+
+    [Fact]
+    public void EveryCategoryHasItsOwnPicture()
+    {
+        Assert.Equal(Enumerable.Range(1, 12), CategoryArt.Ids);
+        var pictures = CategoryArt.Ids.Prepend(CategoryArt.FallbackId).Select(id => CategoryArt.Create(id)).ToArray();
+
+        foreach (var picture in pictures) AssertLooksDrawn(picture, 256);
+        AssertAllDiffer(pictures);
+    }
+
+    [Theory]
+    [InlineData(13)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void UnknownCategoryGetsTheFallback(int id)
+    {
+        Assert.Equal(CategoryArt.Create(CategoryArt.FallbackId, 96).Rgba, CategoryArt.Create(id, 96).Rgba);
+    }
+
+    [Fact]
+    public void NonPositiveSizeIsRefused()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => AvatarSet.Create(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => CategoryArt.Create(1, -5));
+    }
+}
