@@ -104,32 +104,27 @@ public static class ViewBuilding
         return t;
     }
 
+    /// <summary>Stacks the children top-down at full width, each at its preferred height.</summary>
     public static VerticalLayoutGroup Column(this View v, float spacing = Theme.Spacing, Padding padding = default,
-        ChildAlignment alignment = ChildAlignment.UpperCenter)
-    {
-        var g = v.AddComponent<VerticalLayoutGroup>();
-        g.Spacing = spacing;
-        g.Padding = padding;
-        g.ChildAlignment = alignment;
-        g.ChildControlWidth = true;
-        g.ChildControlHeight = true;
-        g.ChildForceExpandWidth = true;
-        g.ChildForceExpandHeight = false;
-        return g;
-    }
+        ChildAlignment alignment = ChildAlignment.UpperCenter) =>
+        Stack(v.AddComponent<VerticalLayoutGroup>(), spacing, padding, alignment, expandHeight: false);
 
+    /// <summary>Places the children side by side, sharing the width and filling the height.</summary>
     public static HorizontalLayoutGroup Row(this View v, float spacing = Theme.Spacing, Padding padding = default,
-        ChildAlignment alignment = ChildAlignment.MiddleCenter)
+        ChildAlignment alignment = ChildAlignment.MiddleCenter) =>
+        Stack(v.AddComponent<HorizontalLayoutGroup>(), spacing, padding, alignment, expandHeight: true);
+
+    private static T Stack<T>(T group, float spacing, Padding padding, ChildAlignment alignment, bool expandHeight)
+        where T : HorizontalOrVerticalLayoutGroup
     {
-        var g = v.AddComponent<HorizontalLayoutGroup>();
-        g.Spacing = spacing;
-        g.Padding = padding;
-        g.ChildAlignment = alignment;
-        g.ChildControlWidth = true;
-        g.ChildControlHeight = true;
-        g.ChildForceExpandWidth = true;
-        g.ChildForceExpandHeight = true;
-        return g;
+        group.Spacing = spacing;
+        group.Padding = padding;
+        group.ChildAlignment = alignment;
+        group.ChildControlWidth = true;
+        group.ChildControlHeight = true;
+        group.ChildForceExpandWidth = true;
+        group.ChildForceExpandHeight = expandHeight;
+        return group;
     }
 
     /// <summary>Grows the view to fit its content vertically.</summary>
