@@ -15,6 +15,8 @@ internal static class DesktopApp
     public static async Task<int> RunAsync(DesktopOptions options)
     {
         var dataDir = options.DataDir ?? JsonFileStore.DefaultFolder;
+        // The check scene needs no server.
+        if (options.Sample) return RunWindow(options, dataDir, server: null, Scene.SampleScene.Build);
         LocalGameServer? server = null;
         if (options.ApiUrl is null)
         {
@@ -26,7 +28,7 @@ internal static class DesktopApp
             var addresses = server is null
                 ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
                 : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
-            return RunWindow(options, dataDir, server, addresses);
+            return RunWindow(options, dataDir, server, stage => DesktopScene.Build(stage, addresses));
         }
         finally
         {
@@ -56,7 +58,7 @@ internal static class DesktopApp
         return new Uri(uri, "/storage/").ToString();
     }
 
-    private static int RunWindow(DesktopOptions options, string dataDir, LocalGameServer? server, Scene.ServerAddresses addresses)
+    private static int RunWindow(DesktopOptions options, string dataDir, LocalGameServer? server, Action<Stage> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -67,24 +69,42 @@ internal static class DesktopApp
         Raylib.InitAudioDevice();
 
         var quit = false;
-        var clock = Stopwatch.StartNew();
         Stage? stage = null;
-        using var raylibAudio = Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
+        var raylibAudio = Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
         IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
         var localization = Scene.StringTables.Create(new ConsoleLog());
         var services = DesktopServices.Create(dataDir, server?.RootCertificate, audio, () => stage?.Time ?? 0,
             localization, () => quit = true, out var http, out var ads);
         using var httpOwner = http;
         stage = new Stage(services, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        DesktopScene.Build(stage, addresses);
+        buildScene(stage);
 
         var input = new RaylibInput();
         var drawing = new DrawListBuilder();
-        using var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer();
+        try
+        {
+            RunLoop(options, stage, input, drawing, renderer, raylibAudio, ads, () => quit);
+        }
+        finally
+        {
+            // Textures and sounds go before the window and the device that own them.
+            renderer.Dispose();
+            raylibAudio?.Dispose();
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void RunLoop(DesktopOptions options, Stage stage, RaylibInput input, DrawListBuilder drawing,
+        RaylibRenderer renderer, RaylibAudio? raylibAudio, AdsStandIn ads, Func<bool> quitRequested)
+    {
+        var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var shotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds;
 
-        while (!quit && !Raylib.WindowShouldClose())
+        while (!quitRequested() && !Raylib.WindowShouldClose())
         {
             if (Raylib.IsWindowResized()) stage.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             input.Poll(stage.Input, Raylib.GetScreenHeight());
@@ -105,9 +125,6 @@ internal static class DesktopApp
                 break;
             }
         }
-        Raylib.CloseAudioDevice();
-        Raylib.CloseWindow();
-        return 0;
     }
 
     private static void SaveScreenshot(string file)

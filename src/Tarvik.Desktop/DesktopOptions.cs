@@ -13,6 +13,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>Shows the built-in check scene instead of the game, without starting a server.</summary>
+    public bool Sample { get; init; }
+
     public const string Usage = """
         Usage: Tarvik.Desktop [options]
           --data-dir DIR          where the stored settings live
@@ -21,6 +24,7 @@ public sealed record DesktopOptions
           --screenshot FILE       save the window as PNG after --after seconds and exit
           --after SECONDS         seconds before the screenshot (default 3)
           --size WxH              the window size in pixels (default 540x960)
+          --sample                show the built-in check scene (a title and a button) instead of the game
         """;
 
     /// <summary>Reads the arguments; an unknown or incomplete option gives an error text.</summary>
@@ -32,6 +36,7 @@ public sealed record DesktopOptions
         {
             var name = args[i];
             if (name is "--help" or "-h") { error = ""; return o; }
+            if (name == "--sample") { o = o with { Sample = true }; continue; }
             if (i + 1 >= args.Count) { error = $"{name} needs a value"; return o; }
             var value = args[++i];
             switch (name)

@@ -9,17 +9,24 @@ namespace Tarvik.Desktop;
 /// <summary>Plays a frame's draw list back through raylib; owns the textures made from pictures.</summary>
 internal sealed class RaylibRenderer : IDisposable
 {
-    private sealed class TextureEntry
+    private sealed class TextureEntry(Picture picture)
     {
+        // Weak, so that the texture does not keep its picture alive: a collected picture frees its texture.
+        public readonly WeakReference<Picture> Picture = new(picture);
         public Texture2D Texture;
         public int Version = -1;
     }
 
+    // About two seconds at 60 frames a second: textures of dropped pictures wait that long at most.
+    private const int FramesBetweenSweeps = 120;
+
     private readonly ConditionalWeakTable<Picture, TextureEntry> _textures = [];
     private readonly List<TextureEntry> _owned = [];
+    private int _framesSinceSweep;
 
     public void Render(DrawList list)
     {
+        if (++_framesSinceSweep >= FramesBetweenSweeps) ReleaseCollected();
         foreach (ref readonly var c in list.Commands)
         {
             switch (c.Kind)
@@ -132,9 +139,22 @@ internal sealed class RaylibRenderer : IDisposable
     private Texture2D _atlasTexture;
     private int _atlasVersion = -1;
 
+    /// <summary>Unloads the textures whose pictures the program no longer holds.</summary>
+    public void ReleaseCollected()
+    {
+        _framesSinceSweep = 0;
+        for (var i = _owned.Count - 1; i >= 0; i--)
+        {
+            if (_owned[i].Picture.TryGetTarget(out _)) continue;
+            Raylib.UnloadTexture(_owned[i].Texture);
+            _owned[i] = _owned[^1];
+            _owned.RemoveAt(_owned.Count - 1);
+        }
+    }
+
     private unsafe Texture2D TextureOf(Picture picture)
     {
-        var entry = _textures.GetValue(picture, _ => new TextureEntry());
+        var entry = _textures.GetValue(picture, static p => new TextureEntry(p));
         if (entry.Version == picture.Version) return entry.Texture;
         fixed (byte* pixels = picture.Rgba)
         {

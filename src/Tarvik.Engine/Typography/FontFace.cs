@@ -14,6 +14,9 @@ public sealed unsafe class FontFace : IDisposable
 
     private readonly stbtt_fontinfo _info;
     private readonly Dictionary<int, GlyphRecord> _glyphs = [];
+    private readonly Dictionary<long, int> _kerning = [];
+    // Pairs seen in ordinary texts number in the thousands; a flood of odd text must not grow the map without end.
+    private const int KerningCacheLimit = 1 << 16;
     private readonly int _fallbackGlyph;
     private bool _disposed;
 
@@ -84,7 +87,15 @@ public sealed unsafe class FontFace : IDisposable
     internal int GlyphKerning(int leftGlyph, int rightGlyph)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        return stbtt_GetGlyphKernAdvance(_info, leftGlyph, rightGlyph);
+        // Reading a pair from the font's tables is slow and every measure of a line reads each pair again.
+        var key = (long)leftGlyph << 32 | (uint)rightGlyph;
+        if (_kerning.TryGetValue(key, out var kerning))
+            return kerning;
+        if (_kerning.Count >= KerningCacheLimit)
+            _kerning.Clear();
+        kerning = stbtt_GetGlyphKernAdvance(_info, leftGlyph, rightGlyph);
+        _kerning[key] = kerning;
+        return kerning;
     }
 
     internal GlyphRecord Record(int codepoint)

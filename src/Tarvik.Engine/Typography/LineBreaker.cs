@@ -10,7 +10,7 @@ namespace Tarvik.Engine.Typography;
 internal sealed class LineBreaker
 {
     // Rounding in sums of advances must not push a text measured at its own preferred width onto two lines.
-    private const float Tolerance = 0.001f;
+    internal const float Tolerance = 0.001f;
 
     private readonly FontFamily _family;
     private readonly List<TextColor> _palette = [];

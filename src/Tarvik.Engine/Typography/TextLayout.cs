@@ -45,8 +45,15 @@ public sealed class TextLayout
         Layout(text, style, float.PositiveInfinity, float.PositiveInfinity).PreferredWidth;
 
     /// <summary>Height of the text wrapped at <paramref name="width"/>, none truncated, in units.</summary>
-    public float PreferredHeight(RichText text, TextStyle style, float width) =>
-        Layout(text, style, width, float.PositiveInfinity).PreferredHeight;
+    public float PreferredHeight(RichText text, TextStyle style, float width)
+    {
+        // A text as wide as its unwrapped self or narrower breaks no line more, so the unbounded layout
+        // (which the preferred width has made already) gives the same height without measuring again.
+        var unbounded = Layout(text, style, float.PositiveInfinity, float.PositiveInfinity);
+        if (!style.Wrap || unbounded.PreferredWidth <= Sanitize(width) + LineBreaker.Tolerance)
+            return unbounded.PreferredHeight;
+        return Layout(text, style, width, float.PositiveInfinity).PreferredHeight;
+    }
 
     public void ClearCache() => _cache.Clear();
 

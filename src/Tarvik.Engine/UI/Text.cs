@@ -25,6 +25,11 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private RichText? _parsed;
     private TextLayoutResult? _lastResult;
     private Vector2 _lastSize;
+    // A layout pass asks for the preferred sizes several times; the shared cache may have dropped them
+    // in between when a list holds many texts, so each text keeps its own.
+    private float _preferredWidth = float.NaN;
+    private float _preferredHeight = float.NaN;
+    private float _preferredHeightAtWidth = float.NaN;
 
     public string Value { get => _value; set => SetText(ref _value, value ?? ""); }
 
@@ -91,11 +96,33 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
     public float MinWidth => 0;
-    public float PreferredWidth => View?.Stage is null ? 0 : Fonts.Layout.PreferredWidth(Parsed, Style);
+    public float PreferredWidth
+    {
+        get
+        {
+            if (View?.Stage is null) return 0;
+            if (float.IsNaN(_preferredWidth)) _preferredWidth = Fonts.Layout.PreferredWidth(Parsed, Style);
+            return _preferredWidth;
+        }
+    }
+
     public float FlexibleWidth => -1;
     public float MinHeight => 0;
-    public float PreferredHeight => View?.Stage is null ? 0 :
-        Fonts.Layout.PreferredHeight(Parsed, Style, _wrap ? View.Size.X : float.PositiveInfinity);
+    public float PreferredHeight
+    {
+        get
+        {
+            if (View?.Stage is null) return 0;
+            var width = _wrap ? View.Size.X : float.PositiveInfinity;
+            if (float.IsNaN(_preferredHeight) || !width.Equals(_preferredHeightAtWidth))
+            {
+                _preferredHeight = Fonts.Layout.PreferredHeight(Parsed, Style, width);
+                _preferredHeightAtWidth = width;
+            }
+            return _preferredHeight;
+        }
+    }
+
     public float FlexibleHeight => -1;
     public int LayoutPriority => 0;
 
@@ -158,15 +185,21 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         _parsed = null;
-        _lastResult = null;
-        View?.MarkLayoutDirty();
+        ForgetLayout();
     }
 
     private void SetLayout<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        ForgetLayout();
+    }
+
+    private void ForgetLayout()
+    {
         _lastResult = null;
+        _preferredWidth = float.NaN;
+        _preferredHeight = float.NaN;
         View?.MarkLayoutDirty();
     }
 }

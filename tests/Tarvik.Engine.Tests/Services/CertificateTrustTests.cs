@@ -79,14 +79,15 @@ public sealed class CertificateTrustTests : IDisposable
         await serving.WaitAsync(TimeSpan.FromSeconds(10));
     }
 
-    // Accepts connections until the listener stops; answers each successful handshake with "pong".
+    // Accepts connections until the listener stops (an accept after the stop says "not listening");
+    // answers each successful handshake with "pong".
     private static async Task Serve(TcpListener listener, X509Certificate2 certificate)
     {
         while (true)
         {
             TcpClient client;
             try { client = await listener.AcceptTcpClientAsync(); }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException) { return; }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException) { return; }
             using (client)
             await using (var tls = new SslStream(client.GetStream()))
             {

@@ -178,6 +178,22 @@ public sealed class TextLayoutTests(BundledFonts fonts)
         Assert.NotSame(b, layout.Layout(RichText.Literal("b"), Plain, 100, 100));
     }
 
+    // The preferred height skips a second measure when the text fits unwrapped; it must match the full layout.
+    [Theory]
+    [InlineData("one two three", 0.5f, true)]
+    [InlineData("one two three", 1f, true)]
+    [InlineData("one two three", 2f, true)]
+    [InlineData("one two three", 0.5f, false)]
+    [InlineData("line\nbreaks stay", 0.7f, true)]
+    public void PreferredHeightMatchesTheLayoutAtThatWidth(string text, float widthShare, bool wrap)
+    {
+        var rich = RichText.Literal(text);
+        var style = Plain with { Wrap = wrap };
+        var width = _layout.PreferredWidth(rich, style) * widthShare;
+        var expected = new TextLayout(fonts.Family).Layout(rich, style, width, float.PositiveInfinity).PreferredHeight;
+        Assert.Equal(expected, _layout.PreferredHeight(rich, style, width));
+    }
+
     [Theory]
     [InlineData("", 40f, 100f)]
     [InlineData("text", 0f, 100f)]

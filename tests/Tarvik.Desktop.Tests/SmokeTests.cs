@@ -1,7 +1,0 @@
-namespace Tarvik.Desktop.Tests;
-
-public sealed class SmokeTests
-{
-    [Fact]
-    public void Builds() => Assert.True(true);
-}
