@@ -82,7 +82,7 @@ public sealed partial class Main
     }
 
     /// <summary>The automatic login at start-up finished, either way.</summary>
-    private void AutoLoginComplete()
+    internal void AutoLoginComplete()
     {
         if (_strings is null || G.loginData is not { } data) return;
         HandOff(data);
