@@ -2,12 +2,8 @@ using Tarvik.Engine;
 
 namespace Tarvik.Desktop;
 
-/// <summary>What the window shows: the check scene until the client's screens are in place.</summary>
+/// <summary>What the window shows: the game's scene; its controller runs the launch in the first frame.</summary>
 internal static class DesktopScene
 {
-    public static void Build(Stage stage, Scene.ServerAddresses addresses)
-    {
-        _ = addresses;
-        Scene.SampleScene.Build(stage);
-    }
+    public static void Build(Stage stage, Scene.ServerAddresses addresses) => Scene.GameScene.Build(stage, addresses);
 }

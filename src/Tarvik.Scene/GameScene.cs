@@ -1,5 +1,4 @@
 using Tarvik.Engine;
-using Tarvik.Scene.Audio;
 using Tarvik.Scene.Shell;
 
 namespace Tarvik.Scene;
@@ -9,8 +8,9 @@ public sealed record ServerAddresses(string ApiUrl, string StorageUrl);
 
 /// <summary>
 /// Builds the whole scene under the stage's root canvas: the controller and server client, the screen
-/// container, the tab bar, the popup container with the loading overlay, the dialogs and the toast.
-/// Draw order follows sibling order: screens, tab bar, popups, dialogs, toast.
+/// container with the screens, the tab bar, the popup container with the loading overlay and the
+/// popups, the dialogs, the toast and the advertising placeholders. Draw order follows sibling order.
+/// The controller's launch runs in the first frame.
 /// </summary>
 public static class GameScene
 {
@@ -21,6 +21,7 @@ public static class GameScene
 
         var main = root.AddComponent<Main>();
         var api = root.AddComponent<Server.Api>();
+        root.AddComponent<Ads.Banner>();
         main.api = api;
         if (server is not null)
         {
@@ -31,12 +32,27 @@ public static class GameScene
         main.sounds = SoundsBuilder.Build(root, stage.Services.Audio);
 
         main.wins = root.Child("wins").Fill();
+        BuildScreens(main);
         main.bottomMenu = BottomMenuBuilder.Build(root);
         main.popups = root.Child("popups").Fill();
         main.loading = LoadingBuilder.Build(main.popups);
+        BuildPopups(main);
         main.yesNoDialog = YesNoDialogBuilder.Build(root);
         (main.toast, main.toastText) = ToastBuilder.Build(root);
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
+        if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
         return main;
+    }
+
+    // Screens: one line each, direct children of main.wins, inactive until shown.
+    private static void BuildScreens(Main main)
+    {
+        _ = main;
+    }
+
+    // Popups: one line each, direct children of main.popups (each backdrop just before its popup).
+    private static void BuildPopups(Main main)
+    {
+        _ = main;
     }
 }

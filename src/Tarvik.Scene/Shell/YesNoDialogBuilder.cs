@@ -14,8 +14,8 @@ public static class YesNoDialogBuilder
         var message = dialog.Child("Message").Fill(60, 60, 60, 240).Label("", Theme.BodySize, Theme.Ink);
         var buttons = dialog.Child("Buttons").Bottom(Theme.ButtonHeight, 60, 60, 60);
         buttons.Row(Theme.Spacing);
-        var yes = dialog.Child("Buttons").Button("Yes", "yes", Theme.Right);
-        var no = dialog.Child("Buttons").Button("No", "no", Theme.Secondary);
+        var yes = buttons.Button("Yes", "yes", Theme.Right);
+        var no = buttons.Button("No", "no", Theme.Secondary);
         var component = dialog.AddComponent<YesNoDialog>();
         component.message = message;
         component.background = backdrop;

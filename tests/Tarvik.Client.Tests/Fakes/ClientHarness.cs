@@ -55,6 +55,8 @@ public sealed class ClientHarness
         Api = Stage.Root.AddChild("Api").AddComponent<Api>();
         Main = Stage.Root.AddChild("Main").AddComponent<Main>();
         Main.api = Api;
+        // No launch here: these tests drive the server client alone.
+        Main.Enabled = false;
         Main.UseStrings(new FakeStringTable(Keys));
         var loadingView = Stage.Root.AddChild("Popups").AddChild("Loading");
         Loading = loadingView.AddComponent<RecordingPopup>();

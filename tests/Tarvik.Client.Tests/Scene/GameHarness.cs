@@ -18,6 +18,10 @@ public sealed class GameHarness : IAsyncDisposable
         Server = server;
         _http = new HttpService(server.RootCertificate);
         Tools.GameScreen.ResetTransitionLock();
+        // G is process-wide; each game starts without a session.
+        G.loginData = null;
+        G.userLocal = null;
+        G.pushToken = null;
         var log = new MemoryLog();
         Host = new HeadlessHost(stage =>
         {
@@ -35,7 +39,10 @@ public sealed class GameHarness : IAsyncDisposable
     public Main Main { get; private set; } = null!;
     public Stage Stage => Host.Stage;
 
-    /// <summary>Starts a fresh in-memory server and builds the scene; no frame has run yet.</summary>
+    /// <summary>
+    /// Starts a fresh in-memory server and builds the scene; no frame has run yet. The controller's
+    /// launch runs in the first frame; <see cref="Launch"/> steps until the start-up sequence is done.
+    /// </summary>
     public static async Task<GameHarness> StartAsync(HeadlessOptions? options = null, LocalServerOptions? server = null)
     {
         var s = await LocalGameServer.StartAsync((server ?? new LocalServerOptions()) with
@@ -55,6 +62,24 @@ public sealed class GameHarness : IAsyncDisposable
     {
         if (!Host.RunUntil(condition, maxVirtualSeconds))
             throw new TimeoutException($"Waited in vain for {what ?? "the condition"}. Visible: {string.Join(" | ", Host.VisibleTexts())}");
+    }
+
+    /// <summary>Runs frames until the launch has loaded the session record and a string table.</summary>
+    public void Launch() =>
+        WaitFor(() => G.userLocal is not null && Main.HasStrings, what: "the start-up sequence");
+
+    /// <summary>
+    /// Registers a new player through the server client and opens the session with the reply, the way a
+    /// successful registration does (session record and login data); no screen changes.
+    /// </summary>
+    public global::Server.LoginData Register(string login = "player1", string password = "secret12", string lang = "ru")
+    {
+        global::Server.LoginData? reply = null;
+        global::Server.Api.Reg(login, login + "@example.com", password, password, lang, 1, data => reply = data);
+        WaitFor(() => reply is not null, what: "the registration reply");
+        G.loginData = reply;
+        G.userLocal = new UserLocal(reply!.user!, G.userLocal);
+        return reply;
     }
 
     public View View(string name) => Host.FindByName(name) ?? throw new InvalidOperationException($"No view named '{name}'.");

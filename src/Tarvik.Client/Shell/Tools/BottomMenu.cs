@@ -33,6 +33,7 @@ public sealed class BottomMenu : Component
         var screen = TabScreen(num);
         if (screen is not null)
         {
+            screen.StopSlide();
             if (num == 3) screen.View.LocalPosition = default;
             screen.View.SetActive(true);
         }

@@ -105,6 +105,12 @@ public class GameScreen : Component
         _slideHoldsLock = false;
     }
 
+    /// <summary>
+    /// Stops a running slide without completing it, for a tab change that activates this screen: the
+    /// slide's end would otherwise deactivate the screen just shown.
+    /// </summary>
+    internal void StopSlide() => KillSlide();
+
     // Screens may be switched to before their view ever woke up.
     private View Rt => _rt ??= View;
 

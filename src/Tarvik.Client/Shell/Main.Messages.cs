@@ -1,0 +1,145 @@
+using System.Collections;
+using Server;
+using Tarvik.Engine;
+
+// The queue of received preset messages, the hand-off of a login's messages, and the invitation poll.
+public sealed partial class Main
+{
+    public const double MessageDelaySeconds = 0.3;
+    public const double InvitationPollSeconds = 30;
+
+    /// <summary>Received preset messages not shown yet, oldest first.</summary>
+    public readonly List<UserMessage> userMessages = [];
+
+    /// <summary>
+    /// Opens the incoming-message popup with a message. Connected by the scene once that popup exists;
+    /// until then messages stay queued. The popup calls <see cref="NextMessage"/> when it closes or an
+    /// answer is sent.
+    /// </summary>
+    public Action<UserMessage>? showIncomingMessagePopup;
+
+    /// <summary>Opens the tournament invitation dialog; connected by the scene once that dialog exists.</summary>
+    public Action<Tournament>? showTournamentInvitation;
+
+    private bool _loginProcessMessages;
+    // A message taken from the queue whose popup has not closed yet.
+    private bool _messageInFlight;
+    private TaskHandle? _pendingMessage;
+    // The player whose messages the queue holds; another player's login starts a fresh queue.
+    private ulong _messagesUserId;
+
+    /// <summary>Shows the next queued message, unless the duel question screen is up or one is already on its way.</summary>
+    public void ProcessMessages()
+    {
+        if (QuestionScreenShown || userMessages.Count == 0 || _messageInFlight) return;
+        if (showIncomingMessagePopup is null) return;
+        var message = userMessages[0];
+        userMessages.RemoveAt(0);
+        _messageInFlight = true;
+        _pendingMessage = StartTask(ShowIncomingMessage(message));
+    }
+
+    /// <summary>The incoming-message popup closed or sent its answer: the next message may come.</summary>
+    public void NextMessage()
+    {
+        _messageInFlight = false;
+        ProcessMessages();
+    }
+
+    public IEnumerator ShowIncomingMessage(UserMessage userMessage)
+    {
+        yield return Wait.Seconds(MessageDelaySeconds);
+        _pendingMessage = null;
+        if (showIncomingMessagePopup is { } show) show(userMessage);
+        else _messageInFlight = false;
+    }
+
+    /// <summary>
+    /// Forgets the messages of the session that ends (logout, account deletion): the queue, a message on
+    /// its way, and the hand-off flag, so that the next player sees none of them.
+    /// </summary>
+    public void EndMessageSession()
+    {
+        userMessages.Clear();
+        _pendingMessage?.Stop();
+        _pendingMessage = null;
+        _messageInFlight = false;
+        _loginProcessMessages = false;
+        _messagesUserId = 0;
+    }
+
+    /// <summary>The end of a login from the login screen: its messages go to the queue.</summary>
+    public void HandOffLoginMessages()
+    {
+        if (G.loginData is not { } data) return;
+        TrackSessionUser(data);
+        _loginProcessMessages = true;
+        if (data.messages is { Count: > 0 } messages)
+        {
+            userMessages.AddRange(messages);
+            ProcessMessages();
+        }
+    }
+
+    /// <summary>The automatic login at start-up finished, either way.</summary>
+    internal void AutoLoginComplete()
+    {
+        if (_strings is null || G.loginData is not { } data) return;
+        HandOff(data);
+    }
+
+    private void HandOffAfterTableLoad()
+    {
+        if (G.loginData is { } data) HandOff(data);
+    }
+
+    // Whichever of the table load and the login comes second hands the login's messages over, once.
+    private void HandOff(LoginData data)
+    {
+        TrackSessionUser(data);
+        if (_loginProcessMessages) return;
+        _loginProcessMessages = true;
+        userMessages.AddRange(data.messages ?? []);
+        ProcessMessages();
+    }
+
+    private void TrackSessionUser(LoginData data)
+    {
+        var id = data.user?.id ?? 0;
+        if (id == _messagesUserId) return;
+        if (_messagesUserId != 0) EndMessageSession();
+        _messagesUserId = id;
+    }
+
+    // The daily-quiz and practice question screens join this test when they exist.
+    private bool QuestionScreenShown => game is not null && game.View.ActiveInHierarchy;
+
+    private bool AnyPopupShown =>
+        popups.Children.Any(p => p.ActiveSelf) || (yesNoDialog is not null && yesNoDialog.View.ActiveSelf);
+
+    /// <summary>Every 30 s while a player is logged in: challenges, tournament invitations and messages.</summary>
+    public IEnumerator GetInvitations()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(InvitationPollSeconds);
+            if (G.loginData is not null && G.userLocal is { id: not 0 })
+                Api.GetInvitations(OnInvitations, null, showLoader: false);
+        }
+    }
+
+    private void OnInvitations(GetInvitationsResponse reply)
+    {
+        // Nobody is logged in any more: a late reply belongs to the session that ended.
+        if (G.loginData is null) return;
+        mainGameScreen.games.requests = reply.gameInvites ?? [];
+        if (reply.tournaments is { Count: > 0 } invitations && !QuestionScreenShown && !AnyPopupShown)
+            showTournamentInvitation?.Invoke(invitations[0]);
+        if (!mainGameScreen.View.ActiveInHierarchy) return;
+        mainGameScreen.RefreshRequestsData();
+        mainGameScreen.CheckAndSetEmpty();
+        if (reply.messages is not { Count: > 0 } messages) return;
+        userMessages.AddRange(messages);
+        ProcessMessages();
+    }
+}

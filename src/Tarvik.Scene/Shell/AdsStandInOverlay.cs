@@ -1,0 +1,64 @@
+using System.Numerics;
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Shell;
+
+/// <summary>
+/// Draws what the advertising stand-in says is on screen: the banner strip where it was placed, and a
+/// full-screen panel with the ad's kind, a countdown and a close button while a full-screen ad runs.
+/// </summary>
+public sealed class AdsStandInOverlay : Component, IFrameUpdate
+{
+    public AdsStandIn ads = null!;
+    public Main main = null!;
+    public View banner = null!;
+    public View panel = null!;
+    public Text kind = null!;
+    public Text countdown = null!;
+
+    private int _shownSeconds = -1;
+
+    protected override void Start()
+    {
+        ads.StateChanged += (_, _) => Refresh();
+        main.StringsChanged += Refresh;
+        Refresh();
+    }
+
+    public void CloseClick() => ads.ClosePrematurely();
+
+    public void Update()
+    {
+        if (banner.ActiveSelf) PlaceBanner();
+        if (panel.ActiveSelf) ShowSecondsLeft();
+    }
+
+    private void Refresh()
+    {
+        banner.SetActive(ads.IsBannerShown);
+        if (ads.IsBannerShown) PlaceBanner();
+        var showing = ads.Showing != FullScreenAd.None;
+        panel.SetActive(showing);
+        if (!showing) return;
+        panel.SetAsLastSibling();
+        kind.Value = main.GetString(ads.Showing == FullScreenAd.RewardedVideo ? "ad_rewarded_video" : "ad_interstitial");
+        _shownSeconds = -1;
+        ShowSecondsLeft();
+    }
+
+    // The stand-in gives the strip's top edge in window pixels from the top; the canvas counts units from the bottom.
+    private void PlaceBanner()
+    {
+        var scale = Stage.CanvasScale;
+        banner.AnchoredPosition = new Vector2(0, -ads.BannerY / scale);
+        banner.SizeDelta = new Vector2(0, AdsStandIn.BannerHeightPixels / scale);
+    }
+
+    private void ShowSecondsLeft()
+    {
+        var seconds = (int)Math.Ceiling(ads.SecondsLeft);
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        countdown.Value = main.GetString("ad_seconds_left", seconds);
+    }
+}
