@@ -28,7 +28,7 @@ public static class GameScene
             api.apiURL = server.ApiUrl;
             api.serverURL = server.StorageUrl;
         }
-        main.avatars = [];
+        main.avatars = [.. Art.AvatarSet.Create()];
         main.sounds = SoundsBuilder.Build(root, stage.Services.Audio);
 
         main.wins = root.Child("wins").Fill();
