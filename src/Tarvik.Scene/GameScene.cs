@@ -1,6 +1,7 @@
 using Tarvik.Engine;
 using Tarvik.Scene.Audio;
 using Tarvik.Scene.Shell;
+using Tarvik.Scene.Shell.Accounts;
 
 namespace Tarvik.Scene;
 
@@ -31,10 +32,17 @@ public static class GameScene
         main.sounds = SoundsBuilder.Build(root, stage.Services.Audio);
 
         main.wins = root.Child("wins").Fill();
+
+        // Screens: direct children of wins, inactive until shown.
+        // The account screens lead to the home screen, so they come after it.
+        var accounts = AccountScreensBuilder.Build(main.wins, main.mainGameScreen);
+        (main.startChooseLanguage, main.login) = (accounts.StartChooseLanguage, accounts.Login);
+
         main.bottomMenu = BottomMenuBuilder.Build(root);
         main.popups = root.Child("popups").Fill();
         main.loading = LoadingBuilder.Build(main.popups);
         main.yesNoDialog = YesNoDialogBuilder.Build(root);
+        var enterEmail = EnterEmailBuilder.Build(root, main); // handed to the question screens when they come
         (main.toast, main.toastText) = ToastBuilder.Build(root);
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
         return main;

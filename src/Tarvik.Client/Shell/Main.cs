@@ -103,4 +103,32 @@ public sealed class Main : Component
         _toasts.Add(text);
         View?.Stage?.Log.Info("Toast: " + text);
     }
+
+    // ---- Stubs for the account screens; the controller's own versions replace them. ----
+
+    /// <summary>STUB (accounts): selects the locale whose name holds "(lang)", keeps the code in the session record and stores it.</summary>
+    public void SetCurrentLocale(string lang)
+    {
+        var localization = Stage.Services.Localization;
+        var locale = localization.AvailableLocales.FirstOrDefault(l => l.Name.Contains("(" + lang + ")", StringComparison.Ordinal));
+        if (locale is null) return;
+        localization.SelectedLocale = locale;
+        if (G.userLocal is null) return;
+        G.userLocal.lang = lang;
+        SaveUserData();
+    }
+
+    /// <summary>STUB (accounts): writes the session record under "user" and saves the store at once.</summary>
+    public void SaveUserData()
+    {
+        if (G.userLocal is null) return;
+        Stage.Services.Store.SetString("user", G.userLocal.ToJson());
+        Stage.Services.Store.Save();
+    }
+
+    /// <summary>STUB (accounts): starts the achievement picture preload.</summary>
+    public void DoPreloadPic() { }
+
+    /// <summary>STUB (accounts): the login form's completion, which hands the login messages to the queue.</summary>
+    public void LoginFormCompleted() { }
 }
