@@ -155,4 +155,32 @@ public sealed class AccountScreenTests
         Assert.Equal((current, fresh, repeat), (screen.currentPassword.Text, screen.newPassword.Text, screen.repeatNewPassword.Text));
         Assert.True(screen.currentPassword.IsPassword && screen.newPassword.IsPassword && screen.repeatNewPassword.IsPassword);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_email_prompt_lands_on_the_profile_editor_also_while_a_screen_slides_out(bool sliding)
+    {
+        await using var game = await GameHarness.StartAsync();
+        await LaunchAsync(game);
+        var main = game.Main;
+        main.bottomMenu.View.SetActive(true);
+        var profile = main.wins.AddChild("Profile").AddComponent<Tools.GameScreen>();
+        var editor = main.wins.AddChild("EditProfile").AddComponent<Tools.GameScreen>();
+        main.profile = profile;
+        var prompt = Screen<Popups.EnterEmail>(game, "EnterEmail");
+        (prompt.profile, prompt.editProfile) = (profile, editor);
+        main.HideAllWindows();
+        game.Host.Advance(0.1);
+        if (sliding) Screen<Entry>(game, "Entry").Hide();
+
+        prompt.Show();
+        game.Host.Step();
+        Tap(game, "EnterEmail", "GoToButton");
+
+        Assert.True(Shown(game, "EditProfile"));
+        Assert.False(game.View("EnterEmail").ActiveSelf);
+        Assert.False(game.View("EnterEmailBackdrop").ActiveSelf);
+    }
 }
+

@@ -16,7 +16,7 @@ internal static class AccountLayout
     public const float CardPadding = 56;
     public const float LinkHeight = 96;
     public const float HintHeight = 150;
-    public const float BodyTop = Theme.HeaderHeight + 40;
+    public const float BodyTop = Theme.HeaderHeight + 100;
 
     public static Color Primary => Theme.Accent(0);
 
@@ -35,7 +35,7 @@ internal static class AccountLayout
         var inset = withBack ? Theme.Margin + BackButtonSize : Theme.Margin;
         header.Child("Title").Fill(inset, inset).Caption(titleKey, Theme.TitleSize, Theme.OnDark, bold: true);
         if (!withBack) return null;
-        var back = header.IconButton("Back", "←", Theme.Secondary, Theme.OnDark, BackButtonSize);
+        var back = header.IconButton("Back", "‹", Theme.Secondary, Theme.OnDark, BackButtonSize);
         back.View.At(0, 0.5f, BackButtonSize, BackButtonSize, Theme.Margin);
         return back;
     }

@@ -10,9 +10,9 @@ namespace Tarvik.Scene.Shell.Accounts;
 public static class EnterEmailBuilder
 {
     private const float Width = 900;
-    private const float Height = 860;
+    private const float Height = 790;
     private const float TitleHeight = 100;
-    private const float TextHeight = 260;
+    private const float TextHeight = 240;
 
     public static EnterEmail Build(View root, Main main)
     {
