@@ -1,5 +1,6 @@
 using Tarvik.Engine;
 using Tarvik.Scene.Shell;
+using Tarvik.Scene.Shell.Accounts;
 
 namespace Tarvik.Scene;
 
@@ -38,6 +39,7 @@ public static class GameScene
         main.loading = LoadingBuilder.Build(main.popups);
         BuildPopups(main);
         main.yesNoDialog = YesNoDialogBuilder.Build(root);
+        var enterEmail = EnterEmailBuilder.Build(root, main); // handed to the question screens when they come
         (main.toast, main.toastText) = ToastBuilder.Build(root);
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
         if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
@@ -45,9 +47,11 @@ public static class GameScene
     }
 
     // Screens: one line each, direct children of main.wins, inactive until shown.
+    // The account screens lead to the home screen, so they come after it.
     private static void BuildScreens(Main main)
     {
-        _ = main;
+        var accounts = AccountScreensBuilder.Build(main.wins, main.mainGameScreen);
+        (main.startChooseLanguage, main.login) = (accounts.StartChooseLanguage, accounts.Login);
     }
 
     // Popups: one line each, direct children of main.popups (each backdrop just before its popup).

@@ -12,10 +12,14 @@ namespace Tarvik.Client.Tests.Scene;
 public sealed class GameHarness : IAsyncDisposable
 {
     private readonly HttpService _http;
+    private readonly HeadlessOptions? _options;
+    private readonly bool _ownsServer;
 
-    private GameHarness(LocalGameServer server, HeadlessOptions? options)
+    private GameHarness(LocalGameServer server, HeadlessOptions? options, bool ownsServer = true)
     {
         Server = server;
+        _options = options;
+        _ownsServer = ownsServer;
         _http = new HttpService(server.RootCertificate);
         Tools.GameScreen.ResetTransitionLock();
         // G is process-wide; each game starts without a session.
@@ -82,11 +86,17 @@ public sealed class GameHarness : IAsyncDisposable
         return reply;
     }
 
+    /// <summary>
+    /// A new run of the client against the same server with the same options (give them a store folder to
+    /// keep the stored settings); this harness keeps owning the server.
+    /// </summary>
+    public GameHarness Relaunch() => new(Server, _options, ownsServer: false);
+
     public View View(string name) => Host.FindByName(name) ?? throw new InvalidOperationException($"No view named '{name}'.");
 
     public async ValueTask DisposeAsync()
     {
         _http.Dispose();
-        await Server.DisposeAsync();
+        if (_ownsServer) await Server.DisposeAsync();
     }
 }

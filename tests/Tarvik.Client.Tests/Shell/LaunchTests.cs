@@ -22,7 +22,8 @@ public sealed class LaunchTests
         Assert.False(game.Host.Ads.IsInitialized);
         Assert.Equal(0, game.Host.Push.CheckCount);
         Assert.All(main.popups.Children, p => Assert.False(p.ActiveSelf));
-        Assert.All(main.wins.Children, w => Assert.False(w.ActiveSelf));
+        // Every screen is hidden but the first-run language choice, which the start-up shows.
+        Assert.Equal([main.startChooseLanguage!.View], main.wins.Children.Where(w => w.ActiveSelf));
         Assert.False(main.bottomMenu.View.ActiveSelf);
         Assert.False(main.toast.ActiveSelf);
         Assert.Contains(game.Host.Log.Lines, l => l.Contains("Screen width: 540", StringComparison.Ordinal));

@@ -1,9 +1,43 @@
 using Tarvik.Engine;
+using Tools;
 
 namespace Popups;
 
 /// <summary>The prompt that sends a player without a real e-mail address to the profile editor.</summary>
 public sealed class EnterEmail : Component
 {
-    public void Show() => View.SetActive(true);
+    public View? background;
+
+    /// <summary>The own profile screen (tab 4); it comes with the profile screens.</summary>
+    public GameScreen? profile;
+
+    /// <summary>The profile editor; it comes with the profile screens.</summary>
+    public GameScreen? editProfile;
+
+    public void Show()
+    {
+        G.main.sounds.Play(Sounds.Kinds.Popup);
+        View.SetActive(true);
+        background?.SetActive(true);
+    }
+
+    public void GoToClick()
+    {
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        G.main.bottomMenu.ButtonClick(4);
+        G.main.bottomMenu.Hide();
+        OpenEditor();
+        View.SetActive(false);
+        background?.SetActive(false);
+    }
+
+    // A switch is dropped while another screen slides out; the player still lands on the editor then.
+    private void OpenEditor()
+    {
+        if (editProfile is null) return;
+        if (profile is { } from && from.View.ActiveInHierarchy && !GameScreen.InTransition)
+            from.SwitchToScreen(editProfile);
+        else
+            editProfile.Show();
+    }
 }

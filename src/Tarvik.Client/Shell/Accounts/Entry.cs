@@ -1,6 +1,20 @@
 using Tools;
 
-/// <summary>Account screen; its behaviour is being built.</summary>
+/// <summary>The entry screen: log in or register. It has no way back.</summary>
 public sealed class Entry : GameScreen
 {
+    public GameScreen loginGameScreen = null!;
+    public GameScreen registrationGameScreen = null!;
+
+    public void LoginClick()
+    {
+        SessionStart.Click();
+        SwitchToScreen(loginGameScreen);
+    }
+
+    public void RegClick()
+    {
+        SessionStart.Click();
+        SwitchToScreen(registrationGameScreen);
+    }
 }

@@ -1,6 +1,35 @@
+using Server;
+using Tarvik.Engine;
 using Tools;
 
-/// <summary>Account screen; its behaviour is being built.</summary>
+/// <summary>Asks the server to send a new password to the player's e-mail address.</summary>
 public sealed class RestorePassword : GameScreen
 {
+    public GameScreen entryGameScreen = null!;
+    public GameScreen loginGameScreen = null!;
+    public InputField login = null!;
+
+    public override void Show()
+    {
+        login.Text = "";
+        base.Show();
+    }
+
+    public void BackClick()
+    {
+        SessionStart.Click();
+        SwitchToScreenBackward(entryGameScreen);
+    }
+
+    public void RestoreClick()
+    {
+        SessionStart.Click();
+        Api.ResetPassword(login.Text, Sent);
+    }
+
+    private void Sent()
+    {
+        SwitchToScreen(loginGameScreen);
+        G.main.Toast(G.main.GetString("password_was_sent"));
+    }
 }

@@ -1,6 +1,14 @@
 using Tools;
 
-/// <summary>Account screen; its behaviour is being built.</summary>
+/// <summary>The first-run screen: the player picks the interface language, then reaches the entry screen.</summary>
 public sealed class StartChooseLanguage : GameScreen
 {
+    public GameScreen entry = null!;
+
+    /// <summary>Bound to each language button with its code ("ru", "kk").</summary>
+    public void SetCurrentLocale(string lang)
+    {
+        G.main.SetCurrentLocale(lang);
+        SwitchToScreen(entry);
+    }
 }

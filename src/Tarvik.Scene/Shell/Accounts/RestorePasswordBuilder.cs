@@ -1,0 +1,20 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Shell.Accounts;
+
+/// <summary>The password restore form: what happens, the login, and the send button.</summary>
+public static class RestorePasswordBuilder
+{
+    public static RestorePassword Build(View wins)
+    {
+        var page = AccountLayout.Page(wins, "RestorePassword");
+        var screen = page.AddComponent<RestorePassword>();
+        AccountLayout.Header(page, "restore_title", withBack: true)!.Click += screen.BackClick;
+
+        var card = AccountLayout.FormCard(AccountLayout.Body(page));
+        AccountLayout.Hint(card, "restore_text");
+        screen.login = AccountLayout.Field(card, "LoginInput", "login_placeholder", AccountLayout.LoginLimit);
+        AccountLayout.MainButton(card, "RestoreButton", "send_password").Click += screen.RestoreClick;
+        return screen;
+    }
+}

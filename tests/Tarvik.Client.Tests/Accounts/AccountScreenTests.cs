@@ -1,0 +1,186 @@
+using Tarvik.Client.Tests.Scene;
+using Tarvik.Engine.Headless;
+using static Tarvik.Client.Tests.Accounts.AccountSteps;
+
+namespace Tarvik.Client.Tests.Accounts;
+
+public sealed class AccountScreenTests
+{
+    [Fact]
+    public async Task A_new_player_chooses_Kazakh_registers_and_is_logged_in_again_by_cookie_after_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarvik-accounts-").FullName;
+        try
+        {
+            await using var game = await GameHarness.StartAsync(new HeadlessOptions { StoreFolder = folder });
+            var home = await LaunchAsync(game);
+            game.Host.Advance(0.1);
+            Assert.True(Shown(game, "StartChooseLanguage"));
+            Assert.Null(Stored(game));
+
+            Tap(game, "StartChooseLanguage", "Kazakh");
+            Assert.True(Shown(game, "Entry"));
+            Assert.Equal("kk", Stored(game)!.lang);
+            Tap(game, "Entry", "RegButton");
+            Fill(game, "Registration", "LoginInput", "Айгерім");
+            Fill(game, "Registration", "PasswordInput", Password);
+            Tap(game, "Registration", "RegButton");
+            game.WaitFor(() => G.loginData is not null, what: "the registration");
+
+            var user = G.loginData!.user!;
+            Assert.Equal("Айгерім", user.login);
+            Assert.Equal("kk", user.lang);
+            Assert.NotNull(G.loginData.achievementsDictionary);
+            Assert.True(game.Main.sounds.enter.IsPlaying);
+            var stored = Stored(game)!;
+            Assert.Equal((user.id, user.token, "kk"), (stored.id, stored.token, stored.lang));
+            Assert.NotEqual("", stored.token);
+            game.Host.Advance(0.6);
+            Assert.True(home.View.ActiveSelf);
+            Assert.False(game.View("Registration").ActiveSelf);
+
+            await using var again = game.Relaunch();
+            var secondHome = await LaunchAsync(again);
+            var login = Screen<Login>(again, "Login");
+            again.WaitFor(() => G.loginData is not null, what: "the automatic login");
+
+            Assert.Equal(user.id, G.loginData!.user!.id);
+            Assert.Equal(("", ""), (login.login.Text, login.password.Text));
+            Assert.True(secondHome.View.ActiveSelf);
+            Assert.Equal(0, secondHome.View.LocalPosition.X);
+            Assert.False(login.View.ActiveSelf);
+            Assert.False(again.View("Entry").ActiveSelf);
+            Assert.True(again.Main.sounds.enter.IsPlaying);
+            Assert.Equal("kk", again.Stage.Services.Localization.SelectedLocale!.Code);
+            Assert.Empty(again.Main.Toasts);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_refused_automatic_login_toasts_the_server_error_and_uncovers_the_entry_screen_without_sliding()
+    {
+        await using var game = await GameHarness.StartAsync();
+        game.Host.Store.SetString("user", """{"id":7,"token":"stale","lang":"ru"}""");
+        await LaunchAsync(game);
+        game.WaitFor(() => game.Main.Toasts.Count > 0, what: "the refusal");
+
+        Assert.Equal([game.Main.GetString("not_authorized")], game.Main.Toasts);
+        Assert.Null(G.loginData);
+        Assert.True(Shown(game, "Entry"));
+        Assert.Equal(0, game.View("Entry").LocalPosition.X);
+        Assert.False(game.Main.mainGameScreen.View.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task A_wrong_password_shows_the_server_error_keeps_the_form_and_stores_no_session()
+    {
+        await using var game = await GameHarness.StartAsync();
+        await LaunchAsync(game);
+        CreateAccount(game, "marat");
+        Tap(game, "StartChooseLanguage", "Russian");
+        Tap(game, "Entry", "LoginButton");
+        Fill(game, "Login", "LoginInput", "marat");
+        Fill(game, "Login", "PasswordInput", "not-the-password");
+        Tap(game, "Login", "LoginButton");
+        game.WaitFor(() => game.Main.Toasts.Count > 0, what: "the refusal");
+
+        Assert.Equal([game.Main.GetString("wrong_login_or_password")], game.Main.Toasts);
+        Assert.Null(G.loginData);
+        var stored = Stored(game)!;
+        Assert.Equal((0UL, ""), (stored.id, stored.token));
+        var login = Screen<Login>(game, "Login");
+        Assert.True(Shown(game, "Login"));
+        Assert.Equal(("marat", "not-the-password"), (login.login.Text, login.password.Text));
+        Assert.False(game.Main.mainGameScreen.View.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task A_restored_password_switches_to_an_empty_login_form_then_says_it_was_sent()
+    {
+        await using var game = await GameHarness.StartAsync();
+        await LaunchAsync(game);
+        CreateAccount(game, "dana");
+        Tap(game, "StartChooseLanguage", "Russian");
+        Tap(game, "Entry", "LoginButton");
+        Fill(game, "Login", "LoginInput", "typed before");
+        Tap(game, "Login", "RestorePasswordButton");
+        Fill(game, "RestorePassword", "LoginInput", "dana");
+
+        var loginShownAtToast = false;
+        game.Host.Tap(game.Host.FindByName("RestoreButton")!);
+        game.WaitFor(() =>
+        {
+            if (game.Main.Toasts.Count == 0) return false;
+            loginShownAtToast = game.View("Login").ActiveSelf;
+            return true;
+        }, what: "the toast");
+
+        Assert.Equal([game.Main.GetString("password_was_sent")], game.Main.Toasts);
+        Assert.True(loginShownAtToast);
+        game.Host.Advance(0.6);
+        Assert.False(game.View("RestorePassword").ActiveSelf);
+        Assert.Equal("", Screen<Login>(game, "Login").login.Text);
+    }
+
+    [Theory]
+    [InlineData(Password, "brand-new-1", "brand-new-1", "information_updated")]
+    [InlineData("wrong-old", "brand-new-1", "brand-new-1", "wrong_old_password")]
+    [InlineData(Password, "brand-new-1", "brand-new-2", "passwords_not_equal")]
+    public async Task Changing_the_password_toasts_the_outcome_and_keeps_the_three_inputs_filled(
+        string current, string fresh, string repeat, string toastKey)
+    {
+        await using var game = await GameHarness.StartAsync();
+        await LaunchAsync(game);
+        global::Server.LoginData? session = null;
+        global::Server.Api.Reg("erlan", "", Password, Password, "ru", 0, r => session = r);
+        game.WaitFor(() => session is not null, what: "the registration");
+        G.loginData = session;
+        G.userLocal = new UserLocal(session!.user!, G.userLocal);
+        var screen = Screen<ChangePasswordScreen>(game, "ChangePassword");
+        screen.Show();
+        game.Host.Advance(0.4);
+
+        Fill(game, "ChangePassword", "CurrentPasswordInput", current);
+        Fill(game, "ChangePassword", "NewPasswordInput", fresh);
+        Fill(game, "ChangePassword", "RepeatPasswordInput", repeat);
+        Tap(game, "ChangePassword", "SaveButton");
+        game.WaitFor(() => game.Main.Toasts.Count > 0, what: "the answer");
+
+        Assert.Equal([game.Main.GetString(toastKey)], game.Main.Toasts);
+        Assert.True(Shown(game, "ChangePassword"));
+        Assert.Equal((current, fresh, repeat), (screen.currentPassword.Text, screen.newPassword.Text, screen.repeatNewPassword.Text));
+        Assert.True(screen.currentPassword.IsPassword && screen.newPassword.IsPassword && screen.repeatNewPassword.IsPassword);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_email_prompt_lands_on_the_profile_editor_also_while_a_screen_slides_out(bool sliding)
+    {
+        await using var game = await GameHarness.StartAsync();
+        await LaunchAsync(game);
+        var main = game.Main;
+        main.bottomMenu.View.SetActive(true);
+        var profile = main.wins.AddChild("Profile").AddComponent<Tools.GameScreen>();
+        var editor = main.wins.AddChild("EditProfile").AddComponent<Tools.GameScreen>();
+        main.profile = profile;
+        var prompt = Screen<Popups.EnterEmail>(game, "EnterEmail");
+        (prompt.profile, prompt.editProfile) = (profile, editor);
+        main.HideAllWindows();
+        game.Host.Advance(0.1);
+        if (sliding) Screen<Entry>(game, "Entry").Hide();
+
+        prompt.Show();
+        game.Host.Step();
+        Tap(game, "EnterEmail", "GoToButton");
+
+        Assert.True(Shown(game, "EditProfile"));
+        Assert.False(game.View("EnterEmail").ActiveSelf);
+        Assert.False(game.View("EnterEmailBackdrop").ActiveSelf);
+    }
+}
+
