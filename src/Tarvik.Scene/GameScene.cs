@@ -1,6 +1,7 @@
 using Tarvik.Engine;
 using Tarvik.Scene.Audio;
 using Tarvik.Scene.Shell;
+using Tarvik.Scene.Shell.Pickers;
 
 namespace Tarvik.Scene;
 
@@ -31,6 +32,8 @@ public static class GameScene
         main.sounds = SoundsBuilder.Build(root, stage.Services.Audio);
 
         main.wins = root.Child("wins").Fill();
+        main.chooseListScreen = ChooseListScreenBuilder.Build(main.wins);
+        main.multipleChooseListScreen = MultipleChooseListScreenBuilder.Build(main.wins);
         main.bottomMenu = BottomMenuBuilder.Build(root);
         main.popups = root.Child("popups").Fill();
         main.loading = LoadingBuilder.Build(main.popups);
