@@ -9,7 +9,7 @@ public static class ChooseListScreenBuilder
     {
         var view = PickerLayout.Screen(wins, "ChooseListScreen");
         var (back, title) = PickerLayout.Header(view);
-        var content = PickerLayout.List(view, Theme.HeaderHeight, 0);
+        var content = PickerLayout.List(view, Theme.HeaderHeight, PickerLayout.BottomInset);
         content.AddComponent<ToggleGroup>();
         var screen = view.AddComponent<ChooseListScreen>();
         screen.content = content;

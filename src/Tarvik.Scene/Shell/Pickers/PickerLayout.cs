@@ -35,13 +35,16 @@ internal static class PickerLayout
     public static (Button button, Text caption) ChooseButton(View screen)
     {
         var button = screen.Button("ChooseButton", "choose", Theme.Accent(0));
-        button.View.Bottom(Theme.ButtonHeight, Theme.Margin, Theme.Margin, Theme.Margin);
+        button.View.Bottom(Theme.ButtonHeight, BottomInset + Theme.Spacing, Theme.Margin, Theme.Margin);
         var caption = button.View.Find("Caption")!;
         // The screen sets the caption itself; the table's text is only the first look.
         caption.GetComponent<Tools.LocalizedText>()!.Enabled = false;
         return (button, caption.GetComponent<Text>()!);
     }
 
-    /// <summary>Height taken by the Choose button and its margins.</summary>
-    public const float ChooseBand = Theme.ButtonHeight + Theme.Margin * 2;
+    /// <summary>The tab bar may stay shown over a picker, so nothing of the picker sits under it.</summary>
+    public const float BottomInset = Theme.TabBarHeight;
+
+    /// <summary>Height taken by the tab bar's band, the Choose button and its margins.</summary>
+    public const float ChooseBand = BottomInset + Theme.ButtonHeight + Theme.Spacing * 2;
 }
