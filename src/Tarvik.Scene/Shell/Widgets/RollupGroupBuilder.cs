@@ -24,8 +24,7 @@ public static class RollupGroupBuilder
         countBadge.View.Sized(Theme.BadgeHeight, Theme.BadgeHeight);
         var spacer = header.Child("Spacer").Sized(Theme.BadgeHeight, 0, flexibleWidth: 1);
         spacer.GetComponent<LayoutElement>()!.MinWidth = 0;
-        var arrow = header.IconButton("UpDownButton", "^", Theme.Secondary, Theme.OnDark, Theme.BadgeHeight);
-        arrow.View.Sized(Theme.BadgeHeight, Theme.BadgeHeight);
+        var arrow = Arrow(header);
 
         var items = view.Child("Items");
         items.Column(Theme.Spacing / 2);
@@ -40,5 +39,23 @@ public static class RollupGroupBuilder
         group.itemTemplate = itemTemplate;
         arrow.Click += group.UpDownClick;
         return group;
+    }
+
+    // A round button with a triangle of stacked bars pointing down; the group mirrors it to point up.
+    // Pictures mirror exactly under a negative scale, which text does not.
+    private static Button Arrow(View header)
+    {
+        var view = header.Child("UpDownButton").Sized(Theme.BadgeHeight, Theme.BadgeHeight);
+        var image = view.Paint(Theme.Secondary, Theme.BadgeHeight / 2, raycast: true);
+        var button = view.AddComponent<Button>();
+        button.TargetImage = image;
+        var bars = new[] { 36f, 26f, 16f, 6f };
+        var barHeight = 6f;
+        for (var i = 0; i < bars.Length; i++)
+        {
+            var y = (bars.Length / 2f - i - 0.5f) * barHeight;
+            view.Child("Bar" + i).Centered(bars[i], barHeight, 0, y).Paint(Theme.OnDark, barHeight / 2);
+        }
+        return button;
     }
 }
