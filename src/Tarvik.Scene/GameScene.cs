@@ -1,6 +1,7 @@
 using Tarvik.Engine;
 using Tarvik.Scene.Shell;
 using Tarvik.Scene.Shell.Accounts;
+using Tarvik.Scene.Shell.Pickers;
 
 namespace Tarvik.Scene;
 
@@ -52,6 +53,8 @@ public static class GameScene
     {
         var accounts = AccountScreensBuilder.Build(main.wins, main.mainGameScreen);
         (main.startChooseLanguage, main.login) = (accounts.StartChooseLanguage, accounts.Login);
+        main.chooseListScreen = ChooseListScreenBuilder.Build(main.wins);
+        main.multipleChooseListScreen = MultipleChooseListScreenBuilder.Build(main.wins);
     }
 
     // Popups: one line each, direct children of main.popups (each backdrop just before its popup).

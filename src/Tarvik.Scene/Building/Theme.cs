@@ -44,4 +44,19 @@ public static class Theme
     public const float ButtonRadius = 70;
     public const float TabBarHeight = 190;
     public const float HeaderHeight = 200;
+
+    // Pickers and widgets
+    public const float RowHeight = 150;
+    public const float UserRowHeight = 190;
+    public const float AvatarSize = 140;
+    public const float CheckSize = 76;
+    public const float CheckDotSize = 34;
+    public const float OnlineDotSize = 28;
+    public const float NoteHeight = 80;
+    public const float GroupHeaderHeight = 120;
+    public const float BadgeHeight = 84;
+    public const float BadgePadding = 36;
+    public const float PullIndicatorHeight = 150;
+    public static readonly Color Check = Color.Rgb(0x2BB673);
+    public static readonly Color CheckOff = Color.Rgb(0xD5DBE8);
 }
