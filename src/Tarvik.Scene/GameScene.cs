@@ -1,5 +1,6 @@
 using Tarvik.Engine;
 using Tarvik.Scene.Audio;
+using Tarvik.Scene.Duels.Home;
 using Tarvik.Scene.Shell;
 
 namespace Tarvik.Scene;
@@ -31,9 +32,11 @@ public static class GameScene
         main.sounds = SoundsBuilder.Build(root, stage.Services.Audio);
 
         main.wins = root.Child("wins").Fill();
+        main.mainGameScreen = MainScreenBuilder.Build(main);
         main.bottomMenu = BottomMenuBuilder.Build(root);
         main.popups = root.Child("popups").Fill();
         main.loading = LoadingBuilder.Build(main.popups);
+        main.callUserDialog = CallUserDialogBuilder.Build(root);
         main.yesNoDialog = YesNoDialogBuilder.Build(root);
         (main.toast, main.toastText) = ToastBuilder.Build(root);
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
