@@ -13,18 +13,15 @@ public static class HomeGroupBuilder
         var header = view.Child("Header").Sized(HomeTheme.BadgeHeight);
 
         var title = header.Child("Title").At(0, 0.5f, 700, HomeTheme.BadgeHeight);
-        title.Paint(color, HomeTheme.BadgeRadius);
-        var titleText = title.Child("Text").Fill(36, 36).Label("", Theme.CaptionSize, Theme.OnDark, bold: true);
-        titleText.Wrap = false;
+        var titleBadge = Badge(title, color);
+        titleBadge.text.Wrap = false;
         // The title badge grows with its text.
         title.Row(0, new Padding(40, 40, 0, 0));
         title.GetComponent<HorizontalLayoutGroup>()!.ChildForceExpandWidth = false;
-        var fit = title.AddComponent<ContentSizeFitter>();
-        fit.HorizontalFit = FitMode.PreferredSize;
+        title.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
 
         var count = header.Child("Count").At(1, 0.5f, HomeTheme.CountBadgeWidth, HomeTheme.BadgeHeight, -(HomeTheme.ArrowSize + 24));
-        count.Paint(color, HomeTheme.BadgeRadius);
-        var countText = count.Child("Text").Fill().Label("", Theme.CaptionSize, Theme.OnDark, bold: true);
+        var countBadge = Badge(count, color);
 
         var arrow = header.IconButton("UpDown", "v", Theme.Secondary, Theme.OnDark, HomeTheme.ArrowSize);
         arrow.View.At(1, 0.5f, HomeTheme.ArrowSize, HomeTheme.ArrowSize);
@@ -33,12 +30,22 @@ public static class HomeGroupBuilder
         items.Column(HomeTheme.RowSpacing);
 
         var group = view.AddComponent<RollupGroup>();
-        group.titleText = titleText;
-        group.countText = countText;
-        group.countBadge = count;
+        group.color = color;
+        group.titleText = titleBadge;
+        group.countText = countBadge;
+        group.upDownButton = arrow;
         group.itemsContainer = items;
         group.itemTemplate = rowTemplate;
         arrow.Click += group.UpDownClick;
         return group;
+    }
+
+    private static RoundedText Badge(View view, Color color)
+    {
+        var badge = view.AddComponent<RoundedText>();
+        badge.initColor = color;
+        badge.background = view.Paint(color, HomeTheme.BadgeRadius);
+        badge.text = view.Child("Text").Fill().Label("", Theme.CaptionSize, Theme.OnDark, bold: true);
+        return badge;
     }
 }

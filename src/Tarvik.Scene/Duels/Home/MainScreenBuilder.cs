@@ -17,7 +17,7 @@ public static class MainScreenBuilder
 
         var panel = view.Child("ScrollViewPanel").Fill(top: Theme.HeaderHeight, bottom: MainScreen.ListBottomWithoutBanner);
         panel.AddComponent<TransparencyGroup>();
-        var scroll = panel.ScrollList(HomeTheme.GroupSpacing, new Padding(Theme.Margin, Theme.Margin, 20, 60));
+        var scroll = PullList(panel);
         var items = scroll.Content!;
 
         var pull = view.Child("Pull").Top(HomeTheme.PullHeight, Theme.HeaderHeight - HomeTheme.PullHeight);
@@ -39,10 +39,11 @@ public static class MainScreenBuilder
         foreach (var group in new[] { screen.currentGames, screen.calls, screen.finishedGames }) group.View.SetActive(false);
 
         var refresh = view.AddComponent<UIRefreshControl>();
+        refresh.mScrollRect = scroll;
         refresh.showPanel = pull;
-        refresh.mOnStartRefresh += screen.StartRefreshData;
-        refresh.mOnRefresh += screen.RefreshData;
-        refresh.mOnStopRefresh += screen.StopRefreshData;
+        refresh.mOnStartRefresh.AddListener(screen.StartRefreshData);
+        refresh.mOnRefresh.AddListener(screen.RefreshData);
+        refresh.mOnStopRefresh.AddListener(screen.StopRefreshData);
 
         var newGame = view.Button("NewGame", "home_new_game", Theme.Accents[0]);
         newGame.View.At(0.5f, 0, HomeTheme.NewGameWidth, Theme.ButtonHeight, 0,
@@ -51,5 +52,26 @@ public static class MainScreenBuilder
 
         view.SetActive(false);
         return screen;
+    }
+
+    // The scroll list of the groups, as the scene's scroll list but able to tell the pull control it is dragged.
+    private static PullRefreshScrollView PullList(View panel)
+    {
+        var viewport = panel.Child("Viewport").Fill();
+        viewport.Paint(Color.Clear, raycast: true);
+        viewport.AddComponent<RectMask>();
+        var content = viewport.Child("Content");
+        content.AnchorMin = new(0, 1);
+        content.AnchorMax = new(1, 1);
+        content.Pivot = new(0.5f, 1);
+        content.SizeDelta = System.Numerics.Vector2.Zero;
+        content.Column(HomeTheme.GroupSpacing, new Padding(Theme.Margin, Theme.Margin, 20, 60));
+        content.FitHeight();
+        var scroll = panel.AddComponent<PullRefreshScrollView>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Vertical = true;
+        scroll.Horizontal = false;
+        return scroll;
     }
 }

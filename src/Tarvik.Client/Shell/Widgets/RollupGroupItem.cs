@@ -1,0 +1,22 @@
+using Tarvik.Engine;
+
+namespace Tools;
+
+/// <summary>Base of every row of a <see cref="RollupGroup"/>; rows read <see cref="data"/> when they first become active.</summary>
+public class RollupGroupItem : Component
+{
+    public RollupGroupItemData data = null!;
+
+    /// <summary>The profile screen that an avatar tap fills and opens; unset until that screen exists.</summary>
+    public GameScreen? otherProfile;
+
+    /// <summary>The screen that owns the group; the profile screen returns to it.</summary>
+    public GameScreen? backScreen;
+
+    public virtual void SetData(RollupGroupItemData itemData, GameScreen? otherProfileScreen, GameScreen? backGameScreen)
+    {
+        data = itemData;
+        otherProfile = otherProfileScreen;
+        backScreen = backGameScreen;
+    }
+}
