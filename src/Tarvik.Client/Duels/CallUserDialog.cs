@@ -74,8 +74,11 @@ public sealed class CallUserDialog : Component
         Api.AcceptGameRequest(_id, duel =>
         {
             var overview = gameInfoScreen ?? G.main.gameInfo;
-            overview.SetData(duel);
-            overview.Show();
+            if (overview is not null)
+            {
+                overview.SetData(duel);
+                overview.Show();
+            }
             Close();
         }, _ => Close());
     }

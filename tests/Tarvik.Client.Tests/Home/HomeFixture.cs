@@ -52,8 +52,12 @@ public sealed class HomeFixture : IAsyncDisposable
         LoginData? reply = null;
         Api.Reg(login, login + "@example.org", "secret12", "secret12", "ru", 1, r => reply = r);
         Game.WaitFor(() => reply is not null, what: "registration of " + login);
+        Settle();
         return reply!;
     }
+
+    /// <summary>Waits until the loading overlay has gone, so that taps reach the screen again.</summary>
+    public void Settle() => Game.WaitFor(() => !Main.loading.View.ActiveSelf, what: "the loading overlay to close");
 
     public void LogIn(LoginData data)
     {
@@ -69,6 +73,7 @@ public sealed class HomeFixture : IAsyncDisposable
         act(() => done = true);
         Game.WaitFor(() => done, what: "a request of " + other.user!.login);
         LogIn(Player);
+        Settle();
     }
 
     /// <summary>Opens the home tab and waits for its games.</summary>
