@@ -9,7 +9,7 @@ public static class CallUserDialogBuilder
     public static CallUserDialog Build(View root)
     {
         var backdrop = root.Backdrop("CallUserBackdrop");
-        var dialog = root.Child("CallUserDialog").Centered(HomeTheme.DialogWidth, HomeTheme.DialogHeight);
+        var dialog = root.Child("CallUserDialog").Centered(HomeTheme.DialogWidth, HomeTheme.DialogHeight).Inactive();
         dialog.Card();
 
         var size = HomeTheme.DialogAvatarSize;

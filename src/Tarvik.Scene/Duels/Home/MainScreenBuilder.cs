@@ -12,7 +12,8 @@ public static class MainScreenBuilder
 {
     public static MainScreen Build(Main main)
     {
-        var view = main.wins.Child("MainScreen").Fill();
+        // Inactive before its component is added, so that it does not refill while the scene is being built.
+        var view = main.wins.Child("MainScreen").Fill().Inactive();
         view.Child("Title").Top(Theme.HeaderHeight).Caption("home_title", Theme.TitleSize, Theme.OnDark, bold: true, upper: true);
 
         var panel = view.Child("ScrollViewPanel").Fill(top: Theme.HeaderHeight, bottom: MainScreen.ListBottomWithoutBanner);
@@ -50,7 +51,6 @@ public static class MainScreenBuilder
             Theme.TabBarHeight + (HomeTheme.ActionBand - Theme.TabBarHeight - Theme.ButtonHeight) / 2);
         newGame.Click += screen.StartNewGameClick;
 
-        view.SetActive(false);
         return screen;
     }
 
