@@ -1,4 +1,5 @@
 using Tarvik.Engine;
+using Tarvik.Scene.Duels.Home;
 using Tarvik.Scene.Shell;
 using Tarvik.Scene.Shell.Accounts;
 using Tarvik.Scene.Shell.Pickers;
@@ -39,6 +40,7 @@ public static class GameScene
         main.popups = root.Child("popups").Fill();
         main.loading = LoadingBuilder.Build(main.popups);
         BuildPopups(main);
+        main.callUserDialog = CallUserDialogBuilder.Build(root);
         main.yesNoDialog = YesNoDialogBuilder.Build(root);
         var enterEmail = EnterEmailBuilder.Build(root, main); // handed to the question screens when they come
         (main.toast, main.toastText) = ToastBuilder.Build(root);
@@ -51,6 +53,7 @@ public static class GameScene
     // The account screens lead to the home screen, so they come after it.
     private static void BuildScreens(Main main)
     {
+        main.mainGameScreen = MainScreenBuilder.Build(main);
         var accounts = AccountScreensBuilder.Build(main.wins, main.mainGameScreen);
         (main.startChooseLanguage, main.login) = (accounts.StartChooseLanguage, accounts.Login);
         main.chooseListScreen = ChooseListScreenBuilder.Build(main.wins);

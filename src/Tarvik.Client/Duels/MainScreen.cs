@@ -1,18 +1,275 @@
+using System.Collections;
+using Server;
+using Tarvik.Engine;
 using Tools;
 
-/// <summary>The home screen; its behaviour is being built.</summary>
+/// <summary>
+/// The home screen, tab 0: running duels, challenges, one panel per tournament and finished duels, refilled
+/// from the server on every activation and after a pull. Also the one owner of the advertising banner.
+/// </summary>
 public sealed class MainScreen : GameScreen
 {
+    public const float BannerRetrySeconds = 1;
+    public const float HomeBannerLift = 800;
+    public const float LowBannerLift = 300;
+    public const float ListBottomWithBanner = 1840;
+    public const float ListBottomWithoutBanner = 540;
+    public const float LowListBottomWithBanner = 700;
+    public const string BannerPlacement = "default";
+
+    // The SDK's centred horizontal position.
+    private const int CentredGravity = -2;
+
+    public RollupGroup currentGames = null!;
+    public RollupGroup calls = null!;
+    public RollupGroup finishedGames = null!;
+    public View scrollViewPanel = null!;
+    public View empty = null!;
+    public View pull = null!;
+    public GameScreen? startNewGame;
+    public GameScreen? otherProfile;
+
+    /// <summary>Creates one tournament panel under the given parent.</summary>
+    public Func<View, RollupGroup> tournamentRollupGroupTemplate = null!;
+
+    public View itemsContainer = null!;
+    public GameInfo? gameInfoScreen;
+
+    // The daily-quiz screens and their lists' scroll views; set by the scene once those screens exist.
+    public GameScreen? dailyQuizList;
+    public View? dailyQuizListScrollView;
+    public GameScreen? dailyQuizGame;
+    public GameScreen? dailyQuizCategoriesList;
+    public View? dailyQuizCategoriesListScrollView;
+    public Game? gameScreen;
+    public GameScreen? startGameWaiting;
+    public View? loader;
+
+    private TransparencyGroup? _scrollViewCanvasGroup;
+    private UIRefreshControl? _uiRefreshControl;
+
     /// <summary>The last games reply.</summary>
-    public Server.Games games = new();
+    public Games games = new();
 
-    public void HideBanner() { }
+    private readonly List<View> _tournamentsPanels = [];
+    private bool _bannerShowed;
+    private TaskHandle? _currentShowBanner;
 
-    public void DoShowBanner(bool toBottom) => _ = toBottom;
+    /// <summary>True while the banner is placed by this screen.</summary>
+    public bool BannerShowed => _bannerShowed;
 
-    public void RefreshData() { }
+    /// <summary>The tournament panels of the last reply, in creation order.</summary>
+    public IReadOnlyList<View> TournamentsPanels => _tournamentsPanels;
 
-    public void RefreshRequestsData() { }
+    public override void Show()
+    {
+        // Activation runs the refill; a screen that is already active refills here.
+        if (View.ActiveInHierarchy) Refill();
+        base.Show();
+    }
 
-    public void CheckAndSetEmpty() { }
+    protected override void OnEnable() => Refill();
+
+    protected override void Start()
+    {
+        TakeParts();
+        pull.SetActive(false);
+        Refill();
+    }
+
+    public void RefreshData()
+    {
+        HideBanner();
+        GetGames();
+        _uiRefreshControl?.EndRefreshing();
+    }
+
+    public void GetGames() => Api.GetGames(OnGames);
+
+    public void StartRefreshData() => empty.SetActive(false);
+
+    public void StopRefreshData() => CheckAndSetEmpty();
+
+    public void StartNewGameClick()
+    {
+        HideBanner();
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        startNewGame?.Show();
+    }
+
+    public void RefreshCurrentGamesData() => Fill(currentGames, games.current, HomeRowRecords.RunningDuel, collapse: false);
+
+    public void RefreshFinishedData() => Fill(finishedGames, games.finished, HomeRowRecords.FinishedDuel, collapse: true);
+
+    public void RefreshRequestsData()
+    {
+        if (!View.ActiveInHierarchy) return;
+        var ownId = G.loginData?.user?.id ?? 0;
+        Fill(calls, games.requests, r => HomeRowRecords.Challenge(r, ownId), collapse: false);
+    }
+
+    public void RefreshTournamentsGamesData()
+    {
+        foreach (var panel in _tournamentsPanels) panel.Destroy();
+        _tournamentsPanels.Clear();
+        if (games.tournamentGames is not { Count: > 0 } duels) return;
+
+        ulong? last = null;
+        RollupGroup? group = null;
+        var rows = new List<RollupGroupItemData>();
+        foreach (var duel in duels)
+        {
+            // An absent id equals only an absent id, so duels without one before the first panel are left out.
+            if (duel.tournamentID != last)
+            {
+                if (group is not null) FillPanel(group, rows);
+                group = tournamentRollupGroupTemplate(itemsContainer);
+                group.View.SetActive(true);
+                _tournamentsPanels.Add(group.View);
+                group.View.SetSiblingIndex(1);
+                group.SetTitle(HomeRowRecords.TournamentTitle(duel.tournamentName));
+                last = duel.tournamentID;
+                rows = [];
+            }
+            rows.Add(HomeRowRecords.RunningDuel(duel));
+        }
+        if (group is not null) FillPanel(group, rows);
+    }
+
+    public void CheckAndSetEmpty()
+    {
+        var g = games;
+        var hasContent = g.current is not null
+            && (g.current.Count > 0 || g.requests is { Count: > 0 } || g.tournamentGames is { Count: > 0 });
+        empty.SetActive(!hasContent);
+        if (_scrollViewCanvasGroup is null) return;
+        _scrollViewCanvasGroup.Alpha = hasContent ? 1 : 0;
+        // A list that cannot be seen must not take taps either.
+        _scrollViewCanvasGroup.BlocksInput = hasContent;
+        _scrollViewCanvasGroup.Interactable = hasContent;
+    }
+
+    public void DoShowBanner(bool toBottom)
+    {
+        _currentShowBanner?.Stop();
+        _currentShowBanner = StartTask(WaitAndShowBanner(toBottom));
+    }
+
+    public IEnumerator WaitAndShowBanner(bool toBottom)
+    {
+        while (!ShowBanner(toBottom)) yield return Wait.Seconds(BannerRetrySeconds);
+    }
+
+    public bool ShowBanner(bool toBottom)
+    {
+        if (IsCovered() || IsBusy()) return false;
+        if (_bannerShowed) return true;
+
+        var ads = Stage.Services.Ads;
+        var s = G.canvas.CanvasScale;
+        if (ads.CanShow(AdTypes.Banner, BannerPlacement) && ads.IsLoaded(AdTypes.Banner))
+        {
+            var lift = toBottom ? LowBannerLift : HomeBannerLift;
+            var y = (int)G.canvas.ScreenSize.Y - (int)(lift * s);
+            if (ads.ShowBannerView(y, CentredGravity, BannerPlacement))
+            {
+                SetBottom(scrollViewPanel, ListBottomWithBanner * s);
+                if (toBottom)
+                {
+                    SetBottom(dailyQuizListScrollView, LowListBottomWithBanner * s);
+                    SetBottom(dailyQuizCategoriesListScrollView, LowListBottomWithBanner * s);
+                }
+                _bannerShowed = true;
+                return true;
+            }
+        }
+        SetBottom(scrollViewPanel, ListBottomWithoutBanner);
+        SetBottom(dailyQuizListScrollView, 0);
+        SetBottom(dailyQuizCategoriesListScrollView, 0);
+        return false;
+    }
+
+    public void HideBanner()
+    {
+        _currentShowBanner?.Stop();
+        SetBottom(scrollViewPanel, ListBottomWithoutBanner);
+        View.Stage?.Services.Ads.HideBannerView();
+        _bannerShowed = false;
+    }
+
+    private void Refill()
+    {
+        TakeParts();
+        currentGames.ClearData();
+        calls.ClearData();
+        finishedGames.ClearData();
+        CheckAndSetEmpty();
+        if (G.userLocal is not { id: not 0 }) return;
+        HideBanner();
+        GetGames();
+        _uiRefreshControl?.EndRefreshing();
+        G.main.bottomMenu.View.SetActive(true);
+        DoShowBanner(false);
+    }
+
+    private void OnGames(Games g)
+    {
+        games = g;
+        currentGames.SetTitle(G.main.GetString("current_games").ToUpperInvariant());
+        calls.SetTitle(G.main.GetString("challenges").ToUpperInvariant());
+        finishedGames.SetTitle(G.main.GetString("already_played_main").ToUpperInvariant());
+        RefreshCurrentGamesData();
+        RefreshTournamentsGamesData();
+        RefreshRequestsData();
+        RefreshFinishedData();
+        CheckAndSetEmpty();
+        if (IsActiveAndEnabled) DoShowBanner(false);
+    }
+
+    private void Fill<T>(RollupGroup group, List<T>? list, Func<T, RollupGroupItemData> record, bool collapse)
+    {
+        if (list is not { Count: > 0 })
+        {
+            group.ClearData();
+            group.View.SetActive(false);
+            return;
+        }
+        group.SetData(list.ConvertAll(x => record(x)), otherProfile, this);
+        if (collapse) group.HideItems();
+        group.View.SetActive(true);
+    }
+
+    private void FillPanel(RollupGroup group, List<RollupGroupItemData> rows)
+    {
+        group.SetData(rows, otherProfile, this);
+        group.View.SetActive(true);
+    }
+
+    // Another screen stands over the home list, unless a daily-quiz list is what is shown.
+    private bool IsCovered()
+    {
+        var container = View.Parent;
+        if (!View.ActiveInHierarchy || container is null || container.ChildCount == 0) return false;
+        return container.GetChild(container.ChildCount - 1).ActiveSelf && !IsShown(dailyQuizList) && !IsShown(dailyQuizCategoriesList);
+    }
+
+    private bool IsBusy() =>
+        IsShown(loader ?? G.loading?.View) || IsShown(startNewGame) || IsShown(gameInfoScreen ?? G.main.gameInfo) || IsShown(otherProfile)
+        || IsShown(dailyQuizGame) || IsShown(gameScreen) || IsShown(startGameWaiting);
+
+    private static bool IsShown(Component? screen) => screen is not null && screen.View.ActiveSelf;
+
+    private static bool IsShown(View? view) => view is not null && view.ActiveSelf;
+
+    private void TakeParts()
+    {
+        _scrollViewCanvasGroup ??= scrollViewPanel.GetComponent<TransparencyGroup>();
+        _uiRefreshControl ??= View.GetComponent<UIRefreshControl>();
+    }
+
+    private static void SetBottom(View? view, float bottom)
+    {
+        if (view is null) return;
+        view.OffsetMin = new(view.OffsetMin.X, bottom);
+    }
 }

@@ -1,0 +1,59 @@
+using System.Collections;
+using Server;
+using Tarvik.Engine;
+using Tools;
+
+namespace Items;
+
+/// <summary>A challenge in the home list: incoming ones can be accepted, both kinds rejected after a question.</summary>
+public sealed class CallGameItem : RollupGroupItem
+{
+    public Text userName = null!;
+    public Image avatar = null!;
+    public View accept = null!;
+
+    private bool _removing;
+
+    protected override void Start()
+    {
+        if (data is null) return;
+        userName.Value = data.text1;
+        avatar.Picture = RowAvatar.Of(data.pic);
+        if (data.text4 == HomeRowRecords.HideAccept) accept.SetActive(false);
+    }
+
+    public void Accept()
+    {
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        if (data?.data is User user) G.main.ShowCallUserDialog(user, data.id);
+    }
+
+    public void Reject()
+    {
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        G.main.ShowYesNo(G.main.GetString("are_you_sure_cancel_challenge"), yes =>
+        {
+            if (yes && !_removing && data is not null && IsActiveAndEnabled) StartTask(SendRemoveRequest());
+        });
+    }
+
+    public IEnumerator SendRemoveRequest()
+    {
+        _removing = true;
+        yield return Wait.FixedStep;
+        var home = G.main.mainGameScreen;
+        Api.RemoveGameRequest(data!.id, requests =>
+        {
+            home.games.requests = requests;
+            home.RefreshRequestsData();
+            home.CheckAndSetEmpty();
+        }, _ => _removing = false);
+    }
+
+    public void AvatarClick()
+    {
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        // The profile screen takes its player when its own issue connects it.
+        if (otherProfile is not null && backScreen is not null) backScreen.SwitchToScreen(otherProfile);
+    }
+}

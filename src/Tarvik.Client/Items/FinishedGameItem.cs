@@ -1,0 +1,26 @@
+using Tarvik.Engine;
+using Tools;
+
+namespace Items;
+
+/// <summary>A finished duel in the home list.</summary>
+public sealed class FinishedGameItem : RollupGroupItem
+{
+    public Text userName = null!;
+    public Text result = null!;
+    public Text score = null!;
+    public Image avatar = null!;
+
+    protected override void Start()
+    {
+        if (data is null) return;
+        userName.Value = data.text1;
+        result.Value = data.text2;
+        score.Value = data.text3;
+        avatar.Picture = RowAvatar.Of(data.pic);
+    }
+
+    public void ShowInfo() => GameRowActions.ShowInfo(data);
+
+    public void AvatarClick() => GameRowActions.AvatarClick(this);
+}

@@ -1,0 +1,32 @@
+using Server;
+using Tools;
+
+namespace Items;
+
+/// <summary>What a tap on a duel row and on its avatar do, shared by the running and finished rows.</summary>
+internal static class GameRowActions
+{
+    /// <summary>Opens the duel overview over the home screen, which stays active beneath it.</summary>
+    public static void ShowInfo(RollupGroupItemData? data)
+    {
+        G.main.mainGameScreen.HideBanner();
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        if (data?.data is not Server.Game game) return;
+        G.main.gameInfo.SetData(game);
+        G.main.gameInfo.Show();
+    }
+
+    /// <summary>Opens the opponent's profile; nothing more while the duel has no opponent.</summary>
+    public static void AvatarClick(RollupGroupItem row)
+    {
+        G.main.mainGameScreen.HideBanner();
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        if (row.data?.data is not Server.Game game || game.user1 is null) return;
+        var ownId = G.loginData?.user?.id ?? 0;
+        var candidate = game.user1;
+        if (game.user2 is not null && game.user2.id != ownId) candidate = game.user2;
+        if (candidate.id == ownId || row.otherProfile is null || row.backScreen is null) return;
+        // The profile screen takes its player when its own issue connects it.
+        row.backScreen.SwitchToScreen(row.otherProfile);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using Server;
+using Tarvik.Client.Tests.Scene;
+using Tarvik.Engine;
+using Tarvik.LocalServer.Hosting;
+
+namespace Tarvik.Client.Tests.Home;
+
+/// <summary>
+/// The real scene against the local server, after the start-up sequence of a first run, with a registered
+/// player on the home screen.
+/// </summary>
+public sealed class HomeFixture : IAsyncDisposable
+{
+    private readonly ConcurrentQueue<string> _requests = new();
+
+    private HomeFixture(GameHarness game) => Game = game;
+
+    public GameHarness Game { get; }
+    public Main Main => Game.Main;
+    public MainScreen Home => Game.Main.mainGameScreen;
+    public LoginData Player { get; private set; } = null!;
+
+    /// <summary>"METHOD /path status" of every request the server answered.</summary>
+    public IReadOnlyList<string> Requests => [.. _requests];
+
+    public int Count(string operation) => Requests.Count(r => r.Contains("/api/v1/" + operation + " ", StringComparison.Ordinal));
+
+    public static async Task<HomeFixture> StartAsync(string login = "alma")
+    {
+        HomeFixture? fixture = null;
+        var game = await GameHarness.StartAsync(server: new LocalServerOptions { RequestLog = line => fixture?._requests.Enqueue(line) });
+        fixture = new HomeFixture(game);
+        game.Launch();
+        game.Main.HideAllWindows();
+        fixture.Player = fixture.Register(login);
+        fixture.LogIn(fixture.Player);
+        return fixture;
+    }
+
+    /// <summary>Registers a player through the server client; the session stays as it was.</summary>
+    public LoginData Register(string login)
+    {
+        LoginData? reply = null;
+        Api.Reg(login, login + "@example.org", "secret12", "secret12", "ru", 1, r => reply = r);
+        Game.WaitFor(() => reply is not null, what: "registration of " + login);
+        Settle();
+        return reply!;
+    }
+
+    /// <summary>Waits until the loading overlay has gone, so that taps reach the screen again.</summary>
+    public void Settle() => Game.WaitFor(() => !Main.loading.View.ActiveSelf, what: "the loading overlay to close");
+
+    public void LogIn(LoginData data)
+    {
+        G.loginData = data;
+        G.userLocal = new UserLocal(data.user!, null);
+    }
+
+    /// <summary>Runs <paramref name="act"/> in the session of another player, then returns to the player's.</summary>
+    public void As(LoginData other, Action<Action> act)
+    {
+        LogIn(other);
+        var done = false;
+        act(() => done = true);
+        Game.WaitFor(() => done, what: "a request of " + other.user!.login);
+        LogIn(Player);
+        Settle();
+    }
+
+    /// <summary>Opens the home tab and waits for its games.</summary>
+    public void OpenHome()
+    {
+        var before = Count("games/get");
+        // The launch hides the tab bar; it first starts when the home screen shows it.
+        if (!Main.bottomMenu.View.ActiveSelf)
+        {
+            Main.bottomMenu.View.SetActive(true);
+            Game.Host.Step();
+        }
+        Main.bottomMenu.ButtonClick(0);
+        Game.WaitFor(() => Count("games/get") > before && !Main.loading.View.ActiveSelf, what: "the games");
+        Game.Host.Step();
+    }
+
+    /// <summary>What the invitation poll does with its reply (the controller's poll replaces the list this way).</summary>
+    public void PollInvitations()
+    {
+        GetInvitationsResponse? reply = null;
+        Api.GetInvitations(r => reply = r, showLoader: false);
+        Game.WaitFor(() => reply is not null, what: "the invitations");
+        Home.games.requests = reply!.gameInvites;
+        Home.RefreshRequestsData();
+        Home.CheckAndSetEmpty();
+        Game.Host.Step();
+    }
+
+    public IReadOnlyList<T> Rows<T>(Tools.RollupGroup group) where T : Component =>
+        [.. group.itemsContainer.Children.Where(v => !v.IsDestroyed).Select(v => v.GetComponent<T>()!).Where(c => c is not null)];
+
+    public ValueTask DisposeAsync() => Game.DisposeAsync();
+}
