@@ -1,5 +1,6 @@
 using Tarvik.Engine;
 using Tarvik.Scene.Audio;
+using Tarvik.Scene.Duels;
 using Tarvik.Scene.Shell;
 
 namespace Tarvik.Scene;
@@ -37,6 +38,14 @@ public static class GameScene
         main.yesNoDialog = YesNoDialogBuilder.Build(root);
         (main.toast, main.toastText) = ToastBuilder.Build(root);
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
+
+        // Screens
+        var duelPopups = new GameBuilder.SharedPopups(QuestionRatingPopupBuilder.Build(main.popups), SendQuestionBugPopupBuilder.Build(main.popups), RewardPopupBuilder.Build(main.popups));
+        var gameFinish = GameFinishBuilder.Build(main.wins);
+        main.game = GameBuilder.Build(main.wins, main.popups, gameFinish, duelPopups);
+        var startGameWaiting = StartGameWaitingBuilder.Build(main.wins, main.game);
+        main.gameInfo = GameInfoBuilder.Build(main.wins, ChooseCategoryBuilder.Build(main.wins, startGameWaiting), startGameWaiting, gameFinish, main.loading, main.game);
+        StartNewGameBuilder.Build(main.wins, main.gameInfo);
         return main;
     }
 }
