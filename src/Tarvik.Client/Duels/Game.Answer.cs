@@ -21,7 +21,7 @@ public sealed partial class Game
         Api.Answer(_game.id, num, OnAnswered, OnAnswerFailed);
     }
 
-    private void OnAnswered(AnswerResponse reply)
+    internal void OnAnswered(AnswerResponse reply)
     {
         if (reply.game is null)
         {

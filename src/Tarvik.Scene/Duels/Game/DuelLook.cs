@@ -24,7 +24,7 @@ public static class DuelLook
     public const float MarkSize = 48;
     public const float AvatarSize = 180;
     public const float TimerSize = 170;
-    public const float RowHeight = 120;
+    public const float RowHeight = 105;
     public const float CategoryPictureSize = 480;
 
     /// <summary>The three answer marks: not answered, right, wrong.</summary>
