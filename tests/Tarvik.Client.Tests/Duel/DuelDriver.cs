@@ -61,6 +61,7 @@ public sealed class DuelDriver : IAsyncDisposable
     public void Tap(string path)
     {
         var view = Host.Find(path) ?? throw new InvalidOperationException($"No view at '{path}'.");
+        if (!Host.IsShown(view)) throw new InvalidOperationException($"'{path}' is not shown. Visible: {string.Join(" | ", Host.VisibleTexts())}");
         Host.Tap(view);
     }
 
@@ -94,6 +95,19 @@ public sealed class DuelDriver : IAsyncDisposable
     {
         Tap("wins/Game/Answer" + num);
         WaitForNext();
+        CloseAchievement();
+    }
+
+    /// <summary>The achievements shown so far, by id.</summary>
+    public List<int> AchievementsShown { get; } = [];
+
+    public void CloseAchievement()
+    {
+        Host.Advance(0.4);
+        if (!Host.IsShown("popups/RewardPopup")) return;
+        AchievementsShown.Add(Screen<Popups.RewardPopup>("RewardPopup").Shown.id);
+        Tap("popups/RewardPopup/Card/Buttons/CloseButton");
+        Host.Advance(0.4);
     }
 
     public void WaitForNext() =>
@@ -115,6 +129,7 @@ public sealed class DuelDriver : IAsyncDisposable
         {
             Answer(num);
             Next();
+            Game.WaitFor(() => !Shown(Question) || Question.IsCounting, what: "the next question or the overview");
         }
     }
 

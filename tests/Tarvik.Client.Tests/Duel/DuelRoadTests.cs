@@ -52,6 +52,7 @@ public sealed class DuelRoadTests
         RunOut(duel);
         duel.Tap("popups/WantAddTime/Card/Buttons/No");
         duel.WaitForNext();
+        duel.CloseAchievement();
         Assert.Equal(Game.TimeoutAnswerNum, duel.Question.PressedNum);
         duel.Next();
 
@@ -83,6 +84,8 @@ public sealed class DuelRoadTests
             roundsPlayed++;
         }
         Assert.Equal(6, roundsPlayed);
+        // Every achievement the answers earned was shown once.
+        Assert.Equal(duel.AchievementsShown.Distinct().Count(), duel.AchievementsShown.Count);
         Assert.Equal(6, duel.Overview.CurrentGame!.levels!.Count);
 
         Assert.True(duel.Shown(duel.Result));
