@@ -1,4 +1,5 @@
 using Tarvik.Engine;
+using Tarvik.Scene.Duels;
 using Tarvik.Scene.Duels.Home;
 using Tarvik.Scene.Shell;
 using Tarvik.Scene.Shell.Accounts;
@@ -45,6 +46,7 @@ public static class GameScene
         var enterEmail = EnterEmailBuilder.Build(root, main); // handed to the question screens when they come
         (main.toast, main.toastText) = ToastBuilder.Build(root);
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
+        BuildDuel(main, enterEmail);
         if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
         return main;
     }
@@ -58,6 +60,23 @@ public static class GameScene
         (main.startChooseLanguage, main.login) = (accounts.StartChooseLanguage, accounts.Login);
         main.chooseListScreen = ChooseListScreenBuilder.Build(main.wins);
         main.multipleChooseListScreen = MultipleChooseListScreenBuilder.Build(main.wins);
+    }
+
+    // The duel's screens and popups; they need the loading overlay and the e-mail prompt built first.
+    private static void BuildDuel(Main main, Popups.EnterEmail enterEmail)
+    {
+        var duelPopups = new GameBuilder.SharedPopups(QuestionRatingPopupBuilder.Build(main.popups),
+            SendQuestionBugPopupBuilder.Build(main.popups), RewardPopupBuilder.Build(main.popups));
+        var gameFinish = GameFinishBuilder.Build(main.wins);
+        main.game = GameBuilder.Build(main.wins, main.popups, gameFinish, duelPopups);
+        main.game.enterEmail = enterEmail;
+        var startGameWaiting = StartGameWaitingBuilder.Build(main.wins, main.game);
+        main.gameInfo = GameInfoBuilder.Build(main.wins, ChooseCategoryBuilder.Build(main.wins, startGameWaiting),
+            startGameWaiting, gameFinish, main.loading, main.game);
+        var home = main.mainGameScreen;
+        home.startNewGame = StartNewGameBuilder.Build(main.wins, main.gameInfo);
+        (home.gameInfoScreen, home.gameScreen, home.startGameWaiting, home.loader) =
+            (main.gameInfo, main.game, startGameWaiting, main.loading.View);
     }
 
     // Popups: one line each, direct children of main.popups (each backdrop just before its popup).

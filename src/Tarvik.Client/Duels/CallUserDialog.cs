@@ -76,7 +76,7 @@ public sealed class CallUserDialog : Component
             var overview = gameInfoScreen ?? G.main.gameInfo;
             if (overview is not null)
             {
-                overview.SetData(duel);
+                overview.SetGame(duel);
                 overview.Show();
             }
             Close();

@@ -12,7 +12,7 @@ internal static class GameRowActions
         G.main.mainGameScreen.HideBanner();
         G.main.sounds.Play(Sounds.Kinds.Click);
         if (data?.data is not Server.Game game) return;
-        G.main.gameInfo.SetData(game);
+        G.main.gameInfo.SetGame(game);
         G.main.gameInfo.Show();
     }
 

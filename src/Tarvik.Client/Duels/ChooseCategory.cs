@@ -1,0 +1,94 @@
+using System.Globalization;
+using Server;
+using Tarvik.Engine;
+using Tools;
+
+/// <summary>The category choice of a new round: the offered categories and, after an advertisement, others.</summary>
+public sealed class ChooseCategory : GameScreen
+{
+    public const string ChangeReward = "chooseCategory";
+
+    public GameInfo gameInfoScreen = null!;
+    public StartGameWaiting startGameWaitingScreen = null!;
+    public List<Text> categories = [];
+    public Text round = null!;
+    public Image avatar = null!;
+    public Text userName = null!;
+    public View changeCategories = null!;
+
+    private List<QuestionCategory> _questionCategories = [];
+    private Server.Game _game = null!;
+
+    private static Sounds Sounds => G.main.sounds;
+
+    /// <summary>Asks for the categories a duel may choose from: a tournament's own, or the general ones.</summary>
+    public static void RequestCategories(Server.Game game, Action<List<QuestionCategory>> success)
+    {
+        if (game.tournamentID is { } tournament and not 0) Api.GetTournamentCategories(tournament, success);
+        else Api.GetCategories(success);
+    }
+
+    protected override void Start() => Stage.Services.Ads.RewardedVideoFinished += OnRewardedVideoFinished;
+
+    public void SetCategories(List<QuestionCategory> questionCategories, Server.Game game)
+    {
+        _questionCategories = questionCategories;
+        _game = game;
+        for (var i = 0; i < categories.Count; i++)
+            categories[i].Value = i < questionCategories.Count ? (questionCategories[i].name ?? "").ToUpperInvariant() : "";
+    }
+
+    public override void Show()
+    {
+        round.Value = ((_game.levels?.Count ?? 0) + 1).ToString(CultureInfo.InvariantCulture) + " " + G.main.GetString("raund");
+        if (_game.user2 is not null && DuelPlayer.Opponent(_game) is { } opponent)
+        {
+            userName.Value = opponent.login ?? "";
+            avatar.Picture = DuelPlayer.Avatar(opponent.avatar);
+        }
+        else
+        {
+            userName.Value = G.main.GetString("wait_player");
+            avatar.Picture = DuelPlayer.Avatar(0);
+        }
+        changeCategories.SetActive(DuelPlayer.CanShow(Stage.Services.Ads, AdTypes.RewardedVideo, ChangeReward));
+        base.Show();
+    }
+
+    public void CategoryClick(int num)
+    {
+        if (num < 0 || num >= _questionCategories.Count) return;
+        Api.ChooseCategory(_game.id, _questionCategories[num].id, game =>
+        {
+            startGameWaitingScreen.SetGame(game);
+            SwitchToScreen(startGameWaitingScreen);
+        });
+    }
+
+    public void ChangeCategoryClick()
+    {
+        var ads = Stage.Services.Ads;
+        if (!DuelPlayer.CanShow(ads, AdTypes.RewardedVideo, ChangeReward)) return;
+        ads.SetUserId(DuelPlayer.MyId.ToString(CultureInfo.InvariantCulture));
+        ads.Show(AdTypes.Interstitial, ChangeReward);
+        Relabel();
+    }
+
+    public void OnRewardedVideoFinished(object? sender, RewardEventArgs args)
+    {
+        if (args.Name == ChangeReward && _game is not null) Relabel();
+    }
+
+    public void BackClick()
+    {
+        Sounds.Play(Sounds.Kinds.Click);
+        G.main.bottomMenu?.Show();
+        SwitchToScreenBackward(gameInfoScreen);
+    }
+
+    private void Relabel()
+    {
+        var game = _game;
+        RequestCategories(game, list => SetCategories(list, game));
+    }
+}

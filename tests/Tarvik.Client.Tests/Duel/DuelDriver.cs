@@ -1,0 +1,150 @@
+using Server;
+using Tarvik.Client.Tests.Scene;
+using Tarvik.Engine;
+using Tarvik.Engine.Headless;
+
+namespace Tarvik.Client.Tests.Duel;
+
+/// <summary>
+/// A logged-in player in the real scene against the local server, and the steps of a duel as they
+/// would take them: open the menu, tap, answer, go on.
+/// </summary>
+public sealed class DuelDriver : IAsyncDisposable
+{
+    private const double Slide = 0.6;
+
+    private DuelDriver(GameHarness game) => Game = game;
+
+    public GameHarness Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public Main Main => Game.Main;
+    public AdsStandIn Ads => Host.Ads;
+
+    public global::Game Question => Main.game;
+    public GameInfo Overview => Main.gameInfo;
+    public GameFinish Result => Screen<GameFinish>("GameFinish");
+    public StartNewGame Menu => Screen<StartNewGame>("StartNewGame");
+    public ChooseCategory Categories => Screen<ChooseCategory>("ChooseCategory");
+    public StartGameWaiting RoundStart => Screen<StartGameWaiting>("StartGameWaiting");
+
+    public static async Task<DuelDriver> StartAsync(string login = "duelist")
+    {
+        var game = await GameHarness.StartAsync();
+        var driver = new DuelDriver(game);
+        game.Host.Step();
+        G.canvas = game.Stage;
+        G.main = game.Main;
+        G.loading = game.Main.loading;
+        G.userLocal = new UserLocal();
+        G.loginData = null;
+        var localization = game.Stage.Services.Localization;
+        await localization.Initialization;
+        localization.SelectedLocale = localization.AvailableLocales.First(l => l.Code == "ru");
+        game.Main.UseStrings(await localization.GetTableAsync());
+
+        LoginData? data = null;
+        Api.Reg(login, login + "@example.com", "secret-pass", "secret-pass", "ru", 1, reply => data = reply);
+        game.WaitFor(() => data is not null, what: "the registration");
+        G.loginData = data;
+        G.userLocal = new UserLocal { id = data!.user!.id, token = data.user.token ?? "" };
+        game.Host.Advance(0.5);
+        return driver;
+    }
+
+    public T Screen<T>(string name) where T : Component =>
+        Game.View(name).GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{name}'.");
+
+    public bool Shown(Component screen) => screen.View.ActiveInHierarchy;
+
+    public string Text(string key) => Main.GetString(key);
+
+    public void Tap(string path)
+    {
+        var view = Host.Find(path) ?? throw new InvalidOperationException($"No view at '{path}'.");
+        if (!Host.IsShown(view)) throw new InvalidOperationException($"'{path}' is not shown. Visible: {string.Join(" | ", Host.VisibleTexts())}");
+        Host.Tap(view);
+    }
+
+    /// <summary>Opens the new-game menu and starts a duel against a random opponent, up to the category choice.</summary>
+    public void NewRandomDuel()
+    {
+        Menu.Show();
+        Host.Advance(Slide);
+        Tap("wins/StartNewGame/Theme2Button0/Button");
+        Game.WaitFor(() => Shown(Categories) && !Main.loading.View.ActiveSelf, what: "the category choice");
+        Host.Advance(Slide);
+    }
+
+    /// <summary>Chooses the first offered category and waits for the round start.</summary>
+    public void ChooseFirstCategory()
+    {
+        Tap("wins/ChooseCategory/Category1");
+        Game.WaitFor(() => Shown(RoundStart), what: "the round start");
+        Host.Advance(Slide);
+    }
+
+    public void StartRound()
+    {
+        Tap("wins/StartGameWaiting");
+        Game.WaitFor(() => Shown(Question) && Question.IsCounting, what: "the first question");
+        Host.Advance(Slide);
+    }
+
+    /// <summary>Answers the current question with button <paramref name="num"/> and waits for Next.</summary>
+    public void Answer(int num)
+    {
+        Tap("wins/Game/Answer" + num);
+        WaitForNext();
+        CloseAchievement();
+    }
+
+    /// <summary>The achievements shown so far, by id.</summary>
+    public List<int> AchievementsShown { get; } = [];
+
+    public void CloseAchievement()
+    {
+        Host.Advance(0.4);
+        if (!Host.IsShown("popups/RewardPopup")) return;
+        AchievementsShown.Add(Screen<Popups.RewardPopup>("RewardPopup").Shown.id);
+        Tap("popups/RewardPopup/Card/Buttons/CloseButton");
+        Host.Advance(0.4);
+    }
+
+    public void WaitForNext() =>
+        Game.WaitFor(() => Question.nextQuestion.ActiveSelf && !Main.loading.View.ActiveSelf, what: "the answer reply");
+
+    public void Next()
+    {
+        Tap("wins/Game/BottomBar/NextButton");
+        Host.Advance(Slide);
+        // The interstitial that may follow a round is closed at once.
+        if (Ads.Showing == FullScreenAd.Interstitial) Ads.ClosePrematurely();
+    }
+
+    /// <summary>Plays a whole round from the round start: three answers, Next after each.</summary>
+    public void PlayRound(int num = 1)
+    {
+        StartRound();
+        for (var q = 0; q < 3; q++)
+        {
+            Answer(num);
+            Next();
+            Game.WaitFor(() => !Shown(Question) || Question.IsCounting, what: "the next question or the overview");
+        }
+    }
+
+    /// <summary>Lets the bot take its turns and reloads the overview.</summary>
+    public void BotPlaysAndRefresh()
+    {
+        Game.Server.RunBotsNow();
+        Tap("wins/GameInfo/Lower/RefreshButton");
+        Game.WaitFor(() => !Main.loading.View.ActiveSelf && (Shown(Result) || Overview.playButton.Interactable), what: "the bot's move");
+        Host.Advance(Slide);
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        G.loginData = null;
+        return Game.DisposeAsync();
+    }
+}
