@@ -18,6 +18,9 @@ public static class BottomMenuBuilder
     public static BottomMenu Build(View root)
     {
         var bar = root.Child("BottomMenu").Bottom(Theme.TabBarHeight);
+        // The bar slides by its centre: shown, its centre sits half its height above the bottom edge.
+        bar.Pivot = new(0.5f, 0.5f);
+        bar.AnchoredPosition = new(0, Theme.TabBarHeight / 2);
         var fill = bar.Paint(Theme.TabBar, raycast: true);
         fill.ShadowColor = Theme.Shadow;
         fill.ShadowSoftness = 20;
