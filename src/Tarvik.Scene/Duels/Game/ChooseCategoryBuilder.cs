@@ -14,8 +14,7 @@ public static class ChooseCategoryBuilder
         var choose = screen.AddComponent<ChooseCategory>();
 
         var header = screen.Child("Header").Top(Theme.HeaderHeight);
-        var back = header.IconButton("BackButton", "<", DuelLook.Panel, Theme.OnDark);
-        back.View.At(0, 0.5f, 120, 120, Theme.Margin);
+        var back = DuelLook.BackButton(header);
         back.Click += choose.BackClick;
         choose.round = header.Child("Round").Fill(200, 200).Label("", Theme.TitleSize, Theme.OnDark, bold: true);
 
@@ -30,13 +29,15 @@ public static class ChooseCategoryBuilder
         for (var i = 0; i < Offered; i++)
         {
             var num = i;
-            var v = screen.Child("Category" + (i + 1)).Top(200, 600 + i * 230, Theme.Margin, Theme.Margin);
+            var v = screen.Child("Category" + (i + 1)).Top(DuelLook.CategoryHeight, 600 + i * (DuelLook.CategoryHeight + Theme.Spacing), Theme.Margin, Theme.Margin);
             var image = v.Card(Theme.Card, Theme.CardRadius);
             var button = v.AddComponent<Button>();
             button.TargetImage = image;
             button.Click += () => choose.CategoryClick(num);
-            v.Child("Stripe").At(0, 0.5f, 24, 200).Paint(Theme.Accents[i % Theme.Accents.Length], 12);
-            choose.categories.Add(v.Child("Name").Fill(70, 40).Label("", Theme.HeadingSize, Theme.Ink, bold: true));
+            // The accent sits inside the card, clear of its rounded corners.
+            var stripeHeight = DuelLook.CategoryHeight - 2 * DuelLook.StripeInset;
+            v.Child("Stripe").At(0, 0.5f, DuelLook.StripeWidth, stripeHeight, DuelLook.StripeInset).Paint(Theme.Accents[i % Theme.Accents.Length], DuelLook.StripeWidth / 2);
+            choose.categories.Add(v.Child("Name").Fill(DuelLook.StripeInset * 2 + DuelLook.StripeWidth, DuelLook.StripeInset * 2 + DuelLook.StripeWidth).Label("", Theme.HeadingSize, Theme.Ink, bold: true));
         }
 
         var change = screen.Child("ChangeHolder").Bottom(Theme.ButtonHeight, 230, Theme.Margin, Theme.Margin)

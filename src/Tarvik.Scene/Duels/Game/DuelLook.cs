@@ -17,15 +17,31 @@ public static class DuelLook
     public static readonly Color LossBackground = Color.Rgb(0xB23A48);
     public static readonly Color DrawBackground = Color.Rgb(0x2F5FB3);
     public static readonly Color Panel = Color.Rgb(0x1F2F52);
+    public static readonly Color OtherStep = Theme.Accent(0);
     public static readonly Color Gold = Color.Rgb(0xFFC940);
 
-    public const float AnswerHeight = 160;
+    // The question screen, top-down on the 1920-high canvas.
+    public const float TimerTop = 316;
+    public const float QuestionCardTop = 500;
+    public const float QuestionCardHeight = 450;
+    public const float CardTopBand = 84;
+    public const float CardGap = 16;
+    public const float QuestionPictureHeight = 130;
+    public const float HintHeight = 84;
+    public const float HintInset = 16;
+    public const float AnswersTop = 975;
+    public const float AnswerHeight = 130;
+    public const float AnswerGap = 18;
+    public const float BottomBarInset = 120;
     public const float BadgeSize = 100;
     public const float MarkSize = 48;
     public const float AvatarSize = 180;
     public const float TimerSize = 170;
     public const float RowHeight = 105;
     public const float CategoryPictureSize = 480;
+    public const float CategoryHeight = 200;
+    public const float StripeWidth = 16;
+    public const float StripeInset = 40;
 
     /// <summary>The three answer marks: not answered, right, wrong.</summary>
     public static (Picture Gray, Picture Right, Picture Wrong) Marks(int size = 64)
@@ -42,6 +58,14 @@ public static class DuelLook
         canvas.Fill(Circle(50, 50, 46), fill);
         symbol?.Invoke(canvas);
         return canvas.ToPicture();
+    }
+
+    /// <summary>The round Back button of a screen header, like the other screens'.</summary>
+    public static Button BackButton(View header)
+    {
+        var back = header.IconButton("BackButton", "‹", Theme.Secondary, Theme.OnDark);
+        back.View.At(0, 0.5f, 120, 120, Theme.Margin);
+        return back;
     }
 
     /// <summary>A round avatar holder with a picture inside.</summary>

@@ -75,7 +75,7 @@ public static class GameBuilder
 
     private static void Timer(View screen, global::Game game)
     {
-        var ring = screen.Child("Timer").At(0.5f, 1, DuelLook.TimerSize, DuelLook.TimerSize, 0, -330);
+        var ring = screen.Child("Timer").At(0.5f, 1, DuelLook.TimerSize, DuelLook.TimerSize, 0, -DuelLook.TimerTop);
         ring.Paint(Theme.Card, DuelLook.TimerSize / 2).OutlineColor = Theme.Accent(2);
         ring.GetComponent<Image>()!.OutlineWidth = 10;
         game.timer = ring.Child("Value").Fill().Label("0:00", Theme.HeadingSize, Theme.Ink, bold: true);
@@ -83,7 +83,7 @@ public static class GameBuilder
 
     private static void QuestionCard(View screen, global::Game game)
     {
-        var card = screen.Child("QuestionCard").Top(430, 520, Theme.Margin, Theme.Margin);
+        var card = screen.Child("QuestionCard").Top(DuelLook.QuestionCardHeight, DuelLook.QuestionCardTop, Theme.Margin, Theme.Margin);
         card.Card();
         var rate = card.LinkButton("RateButton", "duel_rate", Theme.InkMuted, Theme.SmallSize);
         rate.View.At(0, 1, 220, 70, 24, -14);
@@ -92,19 +92,33 @@ public static class GameBuilder
         report.View.At(1, 1, 220, 70, -24, -14);
         report.Click += game.ReportAboutBugClick;
 
-        game.questionPic = card.Child("Picture").At(0.5f, 1, 300, 180, 0, -80).Paint(Color.White, 20);
+        // Picture and text share the card top-down: the text takes what the picture leaves.
+        var body = card.Child("Body").Fill(50, 50, DuelLook.CardTopBand, DuelLook.HintHeight + 2 * DuelLook.HintInset);
+        body.Column(DuelLook.CardGap, alignment: ChildAlignment.MiddleCenter);
+        game.questionPic = body.Child("Picture").Sized(DuelLook.QuestionPictureHeight).Paint(Color.White, 20);
         game.questionPic.PreserveAspect = true;
         game.questionPic.View.SetActive(false);
-        var text = card.Child("Text").Fill(50, 50, 90, 100).Label("", Theme.BodySize, Theme.Ink, bold: true);
+        var textView = body.Child("Text");
+        var textSize = textView.AddComponent<LayoutElement>();
+        textSize.PreferredHeight = 0;
+        textSize.FlexibleHeight = 1;
+        var text = textView.Label("", Theme.BodySize, Theme.Ink, bold: true);
         text.RichText = false;
         game.questionText = text;
 
-        var hintPanel = card.Child("HintPanel").Bottom(84, 14, 40, 40);
-        hintPanel.Paint(Theme.CardMuted, 42, raycast: true);
+        // The hint row: the title at its own width, the hint text in the rest.
+        var hintPanel = card.Child("HintPanel").Bottom(DuelLook.HintHeight, DuelLook.HintInset, 40, 40);
+        hintPanel.Paint(Theme.CardMuted, DuelLook.HintHeight / 2, raycast: true);
         hintPanel.AddComponent<Button>().Click += game.QuestionTextHintClick;
-        var hintTitle = hintPanel.Child("HintTitle").At(0, 0.5f, 200, 84, 30);
-        hintTitle.Caption("duel_hint", Theme.CaptionSize, Theme.Accent(2), bold: true, align: TextAlign.Left);
-        var hintText = hintPanel.Child("HintText").Fill(220, 30).Label("", Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
+        var hintRow = hintPanel.Row(20, new Padding(30, 30, 0, 0), ChildAlignment.MiddleLeft);
+        hintRow.ChildForceExpandWidth = false;
+        var hintTitle = hintPanel.Child("HintTitle");
+        hintTitle.Caption("duel_hint", Theme.CaptionSize, Theme.Accent(2), bold: true, align: TextAlign.Left).Wrap = false;
+        var hintTextView = hintPanel.Child("HintText");
+        var hintTextSize = hintTextView.AddComponent<LayoutElement>();
+        hintTextSize.PreferredWidth = 0;
+        hintTextSize.FlexibleWidth = 1;
+        var hintText = hintTextView.Label("", Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
         hintText.RichText = false;
         game.hintPanel = hintPanel;
         game.hintTitle = hintTitle;
@@ -126,7 +140,7 @@ public static class GameBuilder
         for (var i = 0; i < 4; i++)
         {
             var num = i + 1;
-            var v = screen.Child("Answer" + num).Top(DuelLook.AnswerHeight, 980 + i * (DuelLook.AnswerHeight + 24), Theme.Margin, Theme.Margin);
+            var v = screen.Child("Answer" + num).Top(DuelLook.AnswerHeight, DuelLook.AnswersTop + i * (DuelLook.AnswerHeight + DuelLook.AnswerGap), Theme.Margin, Theme.Margin);
             var background = v.Card(DuelLook.AnswerNormal, 40);
             var button = v.AddComponent<Button>();
             button.TargetImage = background;
@@ -151,7 +165,7 @@ public static class GameBuilder
 
     private static void BottomBar(View screen, global::Game game)
     {
-        var bar = screen.Child("BottomBar").Bottom(Theme.ButtonHeight, 80, Theme.Margin, Theme.Margin);
+        var bar = screen.Child("BottomBar").Bottom(Theme.ButtonHeight, DuelLook.BottomBarInset, Theme.Margin, Theme.Margin);
         var hint = bar.Button("HintButton", "duel_hint_50_50", Theme.Accent(1));
         hint.View.At(0, 0.5f, 420, Theme.ButtonHeight);
         hint.Click += game.HintClick;

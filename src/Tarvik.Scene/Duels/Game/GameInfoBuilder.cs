@@ -23,8 +23,7 @@ public static class GameInfoBuilder
         info.incorrectStyle = wrong;
 
         var header = screen.Child("Header").Top(Theme.HeaderHeight);
-        var back = header.IconButton("BackButton", "<", DuelLook.Panel, Theme.OnDark);
-        back.View.At(0, 0.5f, 120, 120, Theme.Margin);
+        var back = DuelLook.BackButton(header);
         back.Click += () => info.BackClick(true);
         info.title = header.Child("Title").Fill(200, 200).Label("", Theme.TitleSize, Theme.OnDark, bold: true);
 
@@ -68,6 +67,8 @@ public static class GameInfoBuilder
     {
         var pill = screen.Child("Timer").Top(100, 480, Theme.Margin, Theme.Margin);
         info.timerImage = pill.Paint(Theme.Right, 50);
+        info.myStepTimerColor = Theme.Right;
+        info.otherStepTimerColor = DuelLook.OtherStep;
         info.timerStep = pill.Child("Step").Fill(50, 330).Label("", Theme.CaptionSize, Theme.OnDark, bold: true, align: TextAlign.Left);
         var value = pill.Child("ValueBack").At(1, 0.5f, 290, 78, -11);
         value.Paint(Theme.Card, 39);
@@ -89,7 +90,6 @@ public static class GameInfoBuilder
                 round = row.Child("Caption").Top(40, 10, 200, 200).Label("", Theme.SmallSize - 4, Theme.OnDarkMuted, bold: true),
                 category = row.Child("Category").Bottom(56, 6, 200, 200).Label("", Theme.CaptionSize, Theme.OnDark, bold: true),
             };
-            item.category.Wrap = false;
             info.rounds.Add(item);
         }
     }
@@ -109,14 +109,14 @@ public static class GameInfoBuilder
 
     private static void Buttons(View screen, GameInfo info)
     {
-        var play = screen.Child("PlayHolder").Bottom(Theme.ButtonHeight, 470, Theme.Margin, Theme.Margin)
+        var play = screen.Child("PlayHolder").Bottom(Theme.ButtonHeight, 370, Theme.Margin, Theme.Margin)
             .Button("PlayButton", "play_big", Theme.Accent(2), size: Theme.HeadingSize);
         play.View.Fill();
         info.playButton = play;
         info.playButtonText = DuelLook.CaptionOf(play, localized: false);
         play.Click += info.PlayClick;
 
-        var lower = screen.Child("Lower").Bottom(120, 320, Theme.Margin, Theme.Margin);
+        var lower = screen.Child("Lower").Bottom(120, 225, Theme.Margin, Theme.Margin);
         var giveUp = lower.Button("GiveUpButton", "duel_give_up_button", Theme.Secondary, size: Theme.CaptionSize);
         giveUp.View.At(0, 0.5f, 460, 120);
         info.giveUpButton = giveUp;

@@ -14,8 +14,7 @@ public static class StartNewGameBuilder
         var menu = screen.AddComponent<StartNewGame>();
 
         var header = screen.Child("Header").Top(Theme.HeaderHeight);
-        var back = header.IconButton("BackButton", "<", DuelLook.Panel, Theme.OnDark);
-        back.View.At(0, 0.5f, 120, 120, Theme.Margin);
+        var back = DuelLook.BackButton(header);
         back.Click += menu.BackClick;
         header.Child("Title").Fill(200, 200).Caption("duel_new_game", Theme.TitleSize, Theme.OnDark, bold: true, upper: true);
 
