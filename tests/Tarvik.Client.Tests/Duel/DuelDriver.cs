@@ -31,24 +31,40 @@ public sealed class DuelDriver : IAsyncDisposable
     {
         var game = await GameHarness.StartAsync();
         var driver = new DuelDriver(game);
-        game.Host.Step();
-        G.canvas = game.Stage;
-        G.main = game.Main;
-        G.loading = game.Main.loading;
-        G.userLocal = new UserLocal();
-        G.loginData = null;
-        var localization = game.Stage.Services.Localization;
-        await localization.Initialization;
-        localization.SelectedLocale = localization.AvailableLocales.First(l => l.Code == "ru");
-        game.Main.UseStrings(await localization.GetTableAsync());
-
-        LoginData? data = null;
-        Api.Reg(login, login + "@example.com", "secret-pass", "secret-pass", "ru", 1, reply => data = reply);
-        game.WaitFor(() => data is not null, what: "the registration");
-        G.loginData = data;
-        G.userLocal = new UserLocal { id = data!.user!.id, token = data.user.token ?? "" };
+        game.Launch();
+        game.Main.HideAllWindows();
+        driver.Player = game.Register(login);
         game.Host.Advance(0.5);
         return driver;
+    }
+
+    /// <summary>The logged-in player's session.</summary>
+    public LoginData Player { get; private set; } = null!;
+
+    /// <summary>Registers another player; the session stays the player's.</summary>
+    public LoginData Register(string login)
+    {
+        var other = Game.Register(login);
+        LogIn(Player);
+        return other;
+    }
+
+    /// <summary>Runs a server request in the session of another player, then returns to the player's.</summary>
+    public T As<T>(LoginData other, Action<Action<T>> request) where T : class
+    {
+        LogIn(other);
+        T? reply = null;
+        request(r => reply = r);
+        Game.WaitFor(() => reply is not null, what: "a request of " + other.user!.login);
+        LogIn(Player);
+        Game.WaitFor(() => !Main.loading.View.ActiveSelf, what: "the loading overlay");
+        return reply!;
+    }
+
+    private static void LogIn(LoginData data)
+    {
+        G.loginData = data;
+        G.userLocal = new UserLocal(data.user!, null);
     }
 
     public T Screen<T>(string name) where T : Component =>
