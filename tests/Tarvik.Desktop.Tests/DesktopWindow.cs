@@ -11,6 +11,12 @@ namespace Tarvik.Desktop.Tests;
 /// </summary>
 internal static class DesktopWindow
 {
+    /// <summary>
+    /// The window tests run one after another: two private displays opened at once can pick the same number,
+    /// and the one that closes first takes the other test's window with it.
+    /// </summary>
+    public const string Collection = "Desktop window";
+
     public const int Width = 540;
     public const int Height = 960;
     public static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);

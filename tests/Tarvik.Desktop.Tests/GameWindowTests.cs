@@ -12,6 +12,7 @@ namespace Tarvik.Desktop.Tests;
 /// show that screen, with each language button drawn where the same scene laid out headless puts it, and
 /// that headless twin must route a press at each button's centre to the button.
 /// </summary>
+[Collection(DesktopWindow.Collection)]
 public sealed class GameWindowTests(ITestOutputHelper output)
 {
     private static readonly string[] LanguageButtons = ["Russian", "Kazakh"];

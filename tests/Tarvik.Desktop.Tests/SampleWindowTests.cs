@@ -8,6 +8,7 @@ namespace Tarvik.Desktop.Tests;
 /// Runs the real window with the check scene on an X display (a private Xvfb when there is none),
 /// clicks its button with xdotool, and looks at the screenshot the window saves before it exits.
 /// </summary>
+[Collection(DesktopWindow.Collection)]
 public sealed class SampleWindowTests(ITestOutputHelper output)
 {
     [SkippableFact]
