@@ -18,6 +18,11 @@ public sealed class ChallengeTests
         var row = Assert.Single(home.Rows<CallGameItem>(home.Home.calls));
         Assert.Equal("BEKZAT", row.userName.Value);
         Assert.True(row.accept.ActiveSelf);
+        // A refill makes the rows again inside the shown group; their captions must still read their keys.
+        home.Home.RefreshRequestsData();
+        home.Game.Host.Step();
+        row = Assert.Single(home.Rows<CallGameItem>(home.Home.calls));
+        Assert.Equal([home.Main.GetString("accept_challenge").ToUpperInvariant()], home.Game.Host.VisibleTexts(row.accept));
         Assert.False(home.Home.empty.ActiveSelf);
 
         home.Game.Host.Tap(row.accept);

@@ -12,6 +12,10 @@ public sealed class LocalizedText : Component
 
     protected override void Awake() => _text = View.GetComponent<Text>();
 
+    // A caption added to a view that is already shown is enabled before its key is set (rows made at
+    // run time): the first frame after building writes the text again, with the key.
+    protected override void Start() => Refresh();
+
     protected override void OnEnable()
     {
         // The controller sits on the root canvas; captions find it there even before launch.

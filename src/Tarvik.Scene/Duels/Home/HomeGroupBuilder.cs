@@ -23,7 +23,7 @@ public static class HomeGroupBuilder
         var count = header.Child("Count").At(1, 0.5f, HomeTheme.CountBadgeWidth, HomeTheme.BadgeHeight, -(HomeTheme.ArrowSize + 24));
         var countBadge = Badge(count, color);
 
-        var arrow = header.IconButton("UpDown", "v", Theme.Secondary, Theme.OnDark, HomeTheme.ArrowSize);
+        var arrow = FoldArrow.Build(header, "UpDown", Theme.Secondary, Theme.OnDark, HomeTheme.ArrowSize);
         arrow.View.At(1, 0.5f, HomeTheme.ArrowSize, HomeTheme.ArrowSize);
 
         var items = view.Child("Items");
