@@ -76,11 +76,20 @@ public static class Widgets
     }
 
     /// <summary>A vertical scroll list: a clipped viewport whose content grows with its rows.</summary>
-    public static ScrollView ScrollList(this View v, float spacing = Theme.Spacing, Padding padding = default)
+    public static ScrollView ScrollList(this View v, float spacing = Theme.Spacing, Padding padding = default) =>
+        v.ScrollList<ScrollView>(spacing, padding);
+
+    /// <summary>
+    /// A vertical scroll list driven by a scroll view of type <typeparamref name="T"/>;
+    /// <paramref name="behindRows"/> adds views inside the viewport, beneath the rows.
+    /// </summary>
+    public static T ScrollList<T>(this View v, float spacing = Theme.Spacing, Padding padding = default, Action<View>? behindRows = null)
+        where T : ScrollView, new()
     {
         var viewport = v.Child("Viewport").Fill();
         viewport.Paint(Color.Clear, raycast: true);
         viewport.AddComponent<RectMask>();
+        behindRows?.Invoke(viewport);
         var content = viewport.Child("Content");
         content.AnchorMin = new(0, 1);
         content.AnchorMax = new(1, 1);
@@ -88,7 +97,7 @@ public static class Widgets
         content.SizeDelta = Vector2.Zero;
         content.Column(spacing, padding);
         content.FitHeight();
-        var scroll = v.AddComponent<ScrollView>();
+        var scroll = v.AddComponent<T>();
         scroll.Viewport = viewport;
         scroll.Content = content;
         scroll.Vertical = true;

@@ -55,23 +55,6 @@ public static class MainScreenBuilder
     }
 
     // The scroll list of the groups, as the scene's scroll list but able to tell the pull control it is dragged.
-    private static PullRefreshScrollView PullList(View panel)
-    {
-        var viewport = panel.Child("Viewport").Fill();
-        viewport.Paint(Color.Clear, raycast: true);
-        viewport.AddComponent<RectMask>();
-        var content = viewport.Child("Content");
-        content.AnchorMin = new(0, 1);
-        content.AnchorMax = new(1, 1);
-        content.Pivot = new(0.5f, 1);
-        content.SizeDelta = System.Numerics.Vector2.Zero;
-        content.Column(HomeTheme.GroupSpacing, new Padding(Theme.Margin, Theme.Margin, 20, 60));
-        content.FitHeight();
-        var scroll = panel.AddComponent<PullRefreshScrollView>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Vertical = true;
-        scroll.Horizontal = false;
-        return scroll;
-    }
+    private static PullRefreshScrollView PullList(View panel) =>
+        panel.ScrollList<PullRefreshScrollView>(HomeTheme.GroupSpacing, new Padding(Theme.Margin, Theme.Margin, 20, 60));
 }

@@ -15,30 +15,17 @@ public static class PullRefreshListBuilder
 {
     public static PullRefreshList Build(View list, float spacing = Theme.Spacing, Padding padding = default)
     {
-        var viewport = list.Child("Viewport").Fill();
-        viewport.Paint(Color.Clear, raycast: true);
-        viewport.AddComponent<RectMask>();
-
-        // Behind the rows at the top of the viewport; the held pull uncovers it.
-        var indicator = viewport.Child("RefreshIndicator").Top(Theme.PullIndicatorHeight);
-        var pill = indicator.Child("Pill").Centered(360, Theme.BadgeHeight);
-        pill.Paint(Theme.Secondary, Theme.BadgeHeight / 2);
-        pill.Child("Text").Fill().Caption("loading", Theme.CaptionSize, Theme.OnDark, bold: true);
-        indicator.SetActive(false);
-
-        var content = viewport.Child("Content");
-        content.AnchorMin = new(0, 1);
-        content.AnchorMax = new(1, 1);
-        content.Pivot = new(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        content.Column(spacing, padding);
-        content.FitHeight();
-
-        var scroll = list.AddComponent<PullRefreshScrollView>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Vertical = true;
-        scroll.Horizontal = false;
+        View indicator = null!;
+        var scroll = list.ScrollList<PullRefreshScrollView>(spacing, padding, viewport =>
+        {
+            // Behind the rows at the top of the viewport; the held pull uncovers it.
+            indicator = viewport.Child("RefreshIndicator").Top(Theme.PullIndicatorHeight);
+            var pill = indicator.Child("Pill").Centered(360, Theme.BadgeHeight);
+            pill.Paint(Theme.Secondary, Theme.BadgeHeight / 2);
+            pill.Child("Text").Fill().Caption("loading", Theme.CaptionSize, Theme.OnDark, bold: true);
+            indicator.SetActive(false);
+        });
+        var content = scroll.Content!;
 
         // On a view after the scroll view, so that its late hold runs after the scroll view's own spring.
         var control = list.Child("RefreshControl").AddComponent<UIRefreshControl>();
