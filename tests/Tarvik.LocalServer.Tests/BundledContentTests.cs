@@ -21,4 +21,18 @@ public sealed class BundledContentTests
         foreach (var c in content.Categories.Where(c => c.Related is { Length: > 0 }))
             Assert.All(c.Related!, r => Assert.Contains(c.Id, content.Categories.Single(o => o.Id == r).Related ?? []));
     }
+
+    [Fact]
+    public void No_short_hint_of_a_duel_question_names_its_right_answer()
+    {
+        var content = ContentLoader.Load(ContentLoader.BundledFolder);
+        var giveaways = content.DuelQuestions.Values.SelectMany(q => q)
+            .SelectMany(q => new[] { q.Ru, q.Kk }.Select(text => (text, answer: text.Answers[q.Correct])))
+            .Where(x => x.answer.Length >= 4 && (x.text.HintShort ?? "").Contains(Stem(x.answer), StringComparison.OrdinalIgnoreCase))
+            .Select(x => x.text.Text).ToList();
+        Assert.Empty(giveaways);
+
+        // The stem leaves room for a case ending ("Астана" read in "Астане").
+        static string Stem(string answer) => answer[..Math.Max(4, answer.Length - 2)];
+    }
 }
