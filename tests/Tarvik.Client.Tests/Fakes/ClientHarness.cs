@@ -36,7 +36,7 @@ public sealed class ClientHarness
     {
         Http = new ScriptedHttp();
         Log = new MemoryLog();
-        Ads = new RecordingAds();
+        Ads = new AdsStandIn(() => 0, available: false);
         var services = new Services
         {
             Log = Log,
@@ -72,7 +72,7 @@ public sealed class ClientHarness
 
     public ScriptedHttp Http { get; }
     public MemoryLog Log { get; }
-    public RecordingAds Ads { get; }
+    public AdsStandIn Ads { get; }
     public Stage Stage { get; }
     public Api Api { get; }
     public Main Main { get; }

@@ -28,23 +28,3 @@ public sealed class SilentAudio : IAudio
     }
 }
 
-/// <summary>Keeps the advertising user id; shows nothing.</summary>
-public sealed class RecordingAds : IAds
-{
-    public void Configure(AdsConfiguration configuration) { }
-    public void Initialize(string appKey, int adTypes) => IsInitialized = true;
-    public bool IsInitialized { get; private set; }
-    public void SetUserId(string userId) => UserId = userId;
-    public string UserId { get; private set; } = "";
-    public bool CanShow(int adType, string placement = "default") => false;
-    public bool IsLoaded(int adType) => false;
-    public bool Show(int style, string placement = "default") => false;
-    public bool ShowBannerView(int y, int gravity, string placement = "default") => false;
-    public void HideBannerView() { }
-    public bool IsBannerShown => false;
-    public void SetBannerListener(IBannerListener listener) { }
-    public event EventHandler<RewardEventArgs>? RewardedVideoFinished { add { } remove { } }
-    public event EventHandler? RewardedVideoLoadFailed { add { } remove { } }
-    public event EventHandler? RewardedVideoShowFailed { add { } remove { } }
-    public event EventHandler? RewardedVideoClosed { add { } remove { } }
-}

@@ -18,7 +18,7 @@ internal static class TestStage
             Http = new OfflineHttp(),
             Images = new NoImages(),
             Audio = new SilentAudio(),
-            Ads = new NoAds(),
+            Ads = new AdsStandIn(() => 0, available: false),
             Push = new NoPush(),
             Device = new FixedDevice(),
             MainThread = new MainThreadQueue(),
@@ -64,22 +64,3 @@ internal sealed class SilentAudio : IAudio
     public bool TryGetFloat(string parameter, out float decibels) { decibels = 0; return false; }
 }
 
-internal sealed class NoAds : IAds
-{
-    public void Configure(AdsConfiguration configuration) { }
-    public void Initialize(string appKey, int adTypes) { }
-    public bool IsInitialized => false;
-    public void SetUserId(string userId) => UserId = userId;
-    public string UserId { get; private set; } = "";
-    public bool CanShow(int adType, string placement = "default") => false;
-    public bool IsLoaded(int adType) => false;
-    public bool Show(int style, string placement = "default") => false;
-    public bool ShowBannerView(int y, int gravity, string placement = "default") => false;
-    public void HideBannerView() { }
-    public bool IsBannerShown => false;
-    public void SetBannerListener(IBannerListener listener) { }
-    public event EventHandler<RewardEventArgs>? RewardedVideoFinished { add { } remove { } }
-    public event EventHandler? RewardedVideoLoadFailed { add { } remove { } }
-    public event EventHandler? RewardedVideoShowFailed { add { } remove { } }
-    public event EventHandler? RewardedVideoClosed { add { } remove { } }
-}
