@@ -107,7 +107,9 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
         if (_lastResult is { } last && size == _lastSize) return last;
         _lastSize = size;
         var (text, style, _) = Fit(size);
-        return _lastResult = Fonts.Layout.Layout(text, style, _wrap ? size.X : float.PositiveInfinity, size.Y);
+        // A fitted line is never wider than its box, so it is aligned in the box rather than in its own width.
+        var width = _wrap || Fits ? size.X : float.PositiveInfinity;
+        return _lastResult = Fonts.Layout.Layout(text, style, width, size.Y);
     }
 
     private bool Fits => _minFontSize > 0 || _ellipsis;

@@ -103,7 +103,7 @@ public static class Theme
     public const float DotSize = 26;
     public const float NoteHeight = 80;
     public const float GroupHeaderHeight = 120;
-    public const float PullIndicatorHeight = 90;
+    public const float PullIndicatorHeight = 150;
     public const float PopupWidth = Stage.DesignWidth - 2 * Margin;
     public const float PopupPadding = 56;
     public const float PopupTitleHeight = 110;

@@ -42,6 +42,16 @@ public sealed class TextFitTests
     }
 
     [Fact]
+    public void AFittedLineIsAlignedInItsBox()
+    {
+        var text = Name("Аня", 400);
+        text.Alignment = TextAlign.Center;
+        var glyphs = text.Layout().Glyphs;
+        var middle = (glyphs[0].X + glyphs[^1].X + glyphs[^1].Advance) / 2;
+        Assert.Equal(200, middle, 1);
+    }
+
+    [Fact]
     public void TheCutNeverSplitsALetterFromItsMarkAndTheTextComesBackWhenItFitsAgain()
     {
         var value = string.Concat(Enumerable.Repeat("е\u0308", 40)); // e with a combining diaeresis
