@@ -15,7 +15,7 @@ public sealed class FriendDuelTests
 
         duel.Main.ShowCallUserDialog(rival.user!, request.id);
         duel.Host.Advance(0.4);
-        duel.Tap("CallUserDialog/Accept");
+        duel.Tap("CallUserDialog/Card/Body/Accept");
         duel.Game.WaitFor(() => duel.Shown(duel.Overview) && !duel.Main.loading.View.ActiveSelf, what: "the accepted duel");
         duel.Host.Advance(0.6);
         Assert.Contains(rival.user!.login!, new[] { duel.Overview.user1Name.Value, duel.Overview.user2Name.Value });
