@@ -57,7 +57,7 @@ public static class OtherProfileBuilder
         screen.callButton = call.View;
         var blacklist = SocialLayout.WideButton(column, "BlacklistButton", "add_blacklist", Theme.Wrong);
         blacklist.Click += screen.BlacklistClick;
-        screen.blacklistButtonText = DuelLook.CaptionOf(blacklist, localized: false);
+        screen.blacklistButtonText = blacklist.WrittenByScreen();
         return screen;
     }
 

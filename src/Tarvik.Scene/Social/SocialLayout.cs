@@ -1,5 +1,4 @@
 using Tarvik.Engine;
-using Tarvik.Scene.Shell.Accounts;
 
 namespace Tarvik.Scene.Social;
 
@@ -9,9 +8,19 @@ namespace Tarvik.Scene.Social;
 /// </summary>
 internal static class SocialLayout
 {
-    public static View Page(View wins, string name) => AccountLayout.Page(wins, name);
+    public static View Page(View wins, string name)
+    {
+        var page = wins.Child(name).Fill();
+        page.Paint(Theme.Background, raycast: true);
+        return page.Inactive();
+    }
 
-    public static Button? Header(View page, string titleKey, bool withBack) => AccountLayout.Header(page, titleKey, withBack);
+    public static Button? Header(View page, string titleKey, bool withBack)
+    {
+        var band = page.Child("HeaderBand").Top(Theme.HeaderHeight, 0, Theme.Margin, Theme.Margin);
+        band.Column(0);
+        return band.Header(titleKey, withBack).Back;
+    }
 
     /// <summary>The scrolling column between the header and <paramref name="bottom"/>; returns the column.</summary>
     public static View ScrollBody(View page, float bottom, float top = Theme.HeaderHeight)
@@ -62,8 +71,10 @@ internal static class SocialLayout
         {
             var cell = row.Child(captionKeys[i]);
             cell.Paint(Theme.CardMuted, Theme.CardRadius / 2);
-            values[i] = cell.Child("Value").Top(100, 20).Label("0", Theme.HeadingSize, Theme.Ink, bold: true);
-            cell.Child("Caption").Bottom(60, 16, 8, 8).Caption(captionKeys[i], Theme.SmallSize, Theme.InkMuted);
+            // The number over its caption, stacked so that neither runs into the other.
+            cell.Column(0, new Padding(Theme.Hairline, Theme.Hairline, Theme.Gap, Theme.Gap)).ChildForceExpandHeight = true;
+            values[i] = cell.Child("Value").FittedLabel("0", Theme.HeadingSize, Theme.Ink, bold: true);
+            cell.Child("Caption").FittedCaption(captionKeys[i], Theme.SmallSize, Theme.InkMuted);
         }
         return values;
     }
@@ -79,7 +90,7 @@ internal static class SocialLayout
     }
 
     /// <summary>A full-width button of the column.</summary>
-    public static Button WideButton(View parent, string name, string captionKey, Color fill, float height = Theme.ButtonHeight)
+    public static CaptionedButton WideButton(View parent, string name, string captionKey, Color fill, float height = Theme.ButtonHeight)
     {
         var button = parent.Button(name, captionKey, fill);
         button.View.Sized(height);

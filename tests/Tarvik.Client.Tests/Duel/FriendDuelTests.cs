@@ -22,7 +22,7 @@ public sealed class FriendDuelTests
 
         if (duel.Overview.playButton.Interactable)
         {
-            duel.Tap("wins/GameInfo/PlayHolder/PlayButton");
+            duel.Tap("wins/GameInfo/Column/PlayHolder/PlayButton");
             duel.Game.WaitFor(() => (duel.Shown(duel.RoundStart) || duel.Shown(duel.Categories)) && !duel.Main.loading.View.ActiveSelf, what: "the round entry");
             duel.Host.Advance(0.6);
             if (duel.Shown(duel.Categories)) duel.ChooseFirstCategory();
@@ -49,7 +49,7 @@ public sealed class FriendDuelTests
         for (var q = 0; q < 3; q++)
             game = duel.As<AnswerResponse>(rival, done => Api.Answer(id, 1, done)).game!;
         duel.BotPlaysAndRefresh();
-        duel.Tap("wins/GameInfo/PlayHolder/PlayButton");
+        duel.Tap("wins/GameInfo/Column/PlayHolder/PlayButton");
         duel.Game.WaitFor(() => duel.Shown(duel.RoundStart) && !duel.Main.loading.View.ActiveSelf, what: "the round start");
         duel.Host.Advance(0.6);
     }

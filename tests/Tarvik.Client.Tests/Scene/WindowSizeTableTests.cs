@@ -44,7 +44,8 @@ public sealed class WindowSizeTableTests
             if (popup.GetComponent<GamePopup>() is { } p && p != main.loading)
                 yield return new Part(popup.Name, [.. Backdrop(p.background), popup], popup);
         yield return new Part("YesNoDialog", [.. Backdrop(main.yesNoDialog.background), main.yesNoDialog.View], main.yesNoDialog.View);
-        yield return new Part("CallUserDialog", [main.callUserDialog.View], main.callUserDialog.View);
+        yield return new Part("CallUserDialog", [.. Backdrop(main.callUserDialog.background), main.callUserDialog.View], main.callUserDialog.View);
+        if (main.game.enterEmail is { } prompt) yield return new Part("EnterEmail", [.. Backdrop(prompt.background), prompt.View], prompt.View);
     }
 
     private static View[] Backdrop(View? backdrop) => backdrop is null ? [] : [backdrop];
