@@ -25,7 +25,7 @@ public static class AchievementItemBuilder
     /// <summary>A row of preview cells under a card.</summary>
     public static List<AchievementItem> Preview(View card)
     {
-        var row = card.Child("AchievementItems").Sized(SocialTheme.AchievementCell);
+        var row = SocialLayout.Band(card, "AchievementItems", SocialTheme.AchievementCell);
         row.Row(Theme.Spacing / 2, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
         return [.. Enumerable.Range(0, SocialTheme.PreviewCells).Select(_ => Build(row))];
     }

@@ -21,7 +21,7 @@ public static class OtherProfileBuilder
         var head = SocialLayout.Card(column, "Head");
         screen.avatar = SocialLayout.Avatar(head, "Avatar", SocialTheme.ProfileAvatarSize).picture;
         screen.login = SocialLayout.Line(head, "PlayerLogin", Theme.HeadingSize, Theme.Ink, bold: true);
-        var status = head.Child("Status").Sized(SocialTheme.LineHeight);
+        var status = SocialLayout.Band(head, "Status", SocialTheme.LineHeight);
         screen.online = OnlineMark(status);
         screen.enter = status.Child("Enter").Fill().Label("", Theme.CaptionSize, Theme.InkMuted);
         screen.place = SocialLayout.Line(head, "Place", Theme.CaptionSize, Theme.Secondary, bold: true);

@@ -21,6 +21,14 @@ internal static class SocialLayout
         return scroll.Content!;
     }
 
+    /// <summary>A band of a column at a fixed height that never takes the column's spare room.</summary>
+    public static View Band(View parent, string name, float height)
+    {
+        var band = parent.Child(name).Sized(height);
+        band.GetComponent<LayoutElement>()!.FlexibleHeight = 0;
+        return band;
+    }
+
     /// <summary>A white card of the column whose children stack top-down.</summary>
     public static View Card(View column, string name)
     {
@@ -55,7 +63,7 @@ internal static class SocialLayout
     /// <summary>A row of counters, each a number over its caption.</summary>
     public static Text[] Stats(View parent, string name, params string[] captionKeys)
     {
-        var row = parent.Child(name).Sized(SocialTheme.StatHeight);
+        var row = Band(parent, name, SocialTheme.StatHeight);
         row.Row(Theme.Spacing / 2);
         var values = new Text[captionKeys.Length];
         for (var i = 0; i < captionKeys.Length; i++)
@@ -89,7 +97,7 @@ internal static class SocialLayout
     /// <summary>The two link icons in a band of their own; returns the band and both icons.</summary>
     public static (View block, Button vk, Button instagram) Links(View parent)
     {
-        var block = parent.Child("SNs").Sized(SocialTheme.LinkSize);
+        var block = Band(parent, "SNs", SocialTheme.LinkSize);
         block.Row(Theme.Spacing, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
         var vk = LinkIcon(block, "SnVk", "VK", SocialTheme.Vk);
         var instagram = LinkIcon(block, "SnInstagram", "IG", SocialTheme.Instagram);
