@@ -1,5 +1,4 @@
 using Tarvik.Engine;
-using Tarvik.Scene.Duels;
 using Tarvik.Scene.Duels.Home;
 
 namespace Tarvik.Scene.Social;
@@ -11,45 +10,35 @@ namespace Tarvik.Scene.Social;
 /// </summary>
 public static class RatingBuilder
 {
-    private const float TabsHeight = 130;
-    private const float FilterHeight = 110;
-    private const float CupsHeight = 110;
-    private const float HeadingsHeight = 60;
-    private const float Gap = 16;
-
     public static Rating Build(View wins, OtherProfile otherProfile, Popups.CupsPopup cupsPopup)
     {
-        var page = SocialLayout.Page(wins, "Rating");
+        var (page, column) = wins.Screen("Rating", bottomInset: Theme.TabBarHeight + Theme.Gap);
         var screen = page.AddComponent<Rating>();
-        page.Column(Gap, new Padding(0, 0, 0, Theme.TabBarHeight + Gap));
+        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
         var cups = RatingItemBuilder.DrawCups();
 
-        var titles = page.Child("Titles");
-        titles.Column(Gap);
-        screen.mainTitle = titles.Child("MainTitle").Sized(Theme.HeaderHeight);
-        screen.mainTitle.Caption("rating_title", Theme.TitleSize, Theme.OnDark, bold: true);
+        var titles = column.Child("Titles");
+        titles.Column(Theme.Gap);
+        screen.mainTitle = titles.Header("rating_title", back: false).View;
         CupTitle(titles, screen, cups);
         Tabs(titles, screen);
         Filter(titles, screen);
 
-        screen.userDataContainer = page.Child("UserData").Sized(SocialTheme.RatingRowHeight);
-        var own = screen.userDataContainer.Child("Row").Fill(Theme.Margin, Theme.Margin);
-        own.Column(0);
-        screen.userData = RatingItemBuilder.Build(own, cups);
+        screen.userDataContainer = column.Band("UserData", Theme.RatingRowHeight);
+        screen.userDataContainer.Column(0);
+        screen.userData = RatingItemBuilder.Build(screen.userDataContainer, cups);
 
-        var cupsBand = page.Child("CupsBand").Sized(CupsHeight);
-        var cupsButton = cupsBand.Button("Cups", "rating_cups", SocialTheme.Gold, Theme.Ink, Theme.CaptionSize);
-        cupsButton.View.At(0.5f, 0.5f, 420, CupsHeight);
+        screen.cups = column.Band("CupsBand", Theme.SmallButtonHeight);
+        screen.cups.Row(0, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
+        var cupsButton = screen.cups.Button("Cups", "rating_cups", Theme.Gold, Theme.Ink, Theme.CaptionSize);
+        cupsButton.View.Sized(Theme.SmallButtonHeight, Theme.CupsButtonWidth);
         cupsButton.Click += screen.CupsClick;
-        screen.cups = cupsBand;
         screen.cupsPopup = cupsPopup;
         cupsPopup.rating = screen;
 
-        screen.tableHeaders = Headings(page);
+        screen.tableHeaders = Headings(column);
 
-        var list = page.Child("List");
-        list.AddComponent<LayoutElement>().FlexibleHeight = 1;
-        var scroll = list.ScrollList(Theme.Spacing / 2, new Padding(Theme.Margin, Theme.Margin, 0, Theme.Margin));
+        var scroll = column.Flexible("List").ScrollList(Theme.Gap);
         screen.content = scroll.Content!;
         screen.itemTemplate = parent => RatingItemBuilder.Build(parent, cups);
         screen.itemDropDownTemplate = parent => RatingDropDownItemBuilder.Build(parent, cups);
@@ -61,36 +50,39 @@ public static class RatingBuilder
 
     private static void CupTitle(View titles, Rating screen, RatingItemBuilder.CupPictures cups)
     {
-        var title = titles.Child("CupTitle").Sized(Theme.HeaderHeight).Inactive();
-        var size = Theme.HeaderHeight - 40;
+        var title = titles.Band("CupTitle", Theme.HeaderHeight).Inactive();
+        var layout = title.Row(Theme.Spacing, alignment: ChildAlignment.MiddleLeft);
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var pictures = title.Child("CupPictures").Sized(Theme.AvatarSize, Theme.AvatarSize);
         View Cup(string name, Picture picture)
         {
-            var v = title.Child(name).At(0, 0.5f, size, size, Theme.Margin);
-            v.Paint(Color.White).Picture = picture;
+            var v = pictures.Child(name).Fill();
+            v.Paint(Theme.Picture).Picture = picture;
             return v;
         }
         screen.cupTitleGold = Cup("CupTitleGold", cups.Gold);
         screen.cupTitleSilver = Cup("CupTitleSilver", cups.Silver);
         screen.cupTitleBronze = Cup("CupTitleBronze", cups.Bronze);
-        var left = Theme.Margin + size + Theme.Spacing;
-        var right = Theme.Margin + 120 + Theme.Spacing;
-        screen.cupTitleText = title.Child("CupTitleText").Fill(left, right, 30, Theme.HeaderHeight / 2)
-            .Label("", Theme.HeadingSize, Theme.OnDark, bold: true, align: TextAlign.Left);
-        screen.cupTitleCount = title.Child("CupTitleCount").Fill(left, right, Theme.HeaderHeight / 2, 20)
-            .Label("", Theme.CaptionSize, Theme.OnDarkMuted, align: TextAlign.Left);
+        var texts = title.Child("Texts").Sized(Theme.AvatarSize, 0, flexibleWidth: 1);
+        texts.Column(0, alignment: ChildAlignment.MiddleLeft).ChildForceExpandHeight = false;
+        screen.cupTitleText = texts.Band("CupTitleText", Theme.AvatarSize / 2)
+            .FittedLabel("", Theme.HeadingSize, Theme.OnDark, bold: true, align: TextAlign.Left);
+        screen.cupTitleCount = texts.Band("CupTitleCount", Theme.AvatarSize / 2)
+            .FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, align: TextAlign.Left);
         var close = title.IconButton("CupTitleClose", "×", Theme.Secondary, Theme.OnDark);
-        close.View.At(1, 0.5f, 120, 120, -Theme.Margin);
+        close.View.Sized(Theme.BackButtonSize, Theme.BackButtonSize);
         close.Click += screen.CupsTitleCloseClick;
         screen.cupTitle = title;
     }
 
     private static void Tabs(View titles, Rating screen)
     {
-        var tabs = SocialLayout.Band(titles, "Tabs", TabsHeight);
-        tabs.Row(Theme.Spacing, new Padding(Theme.Margin, Theme.Margin, 0, 0));
+        var tabs = titles.Band("Tabs", Theme.TabHeight);
+        tabs.Row(Theme.Spacing);
         (screen.globalButtonText, screen.globalButtonSelected) = Tab(tabs, "GlobalButton", "rating_global", screen.GlobalClick);
         (screen.cityButtonText, screen.cityButtonSelected) = Tab(tabs, "CityButton", null, screen.CountryClick);
-        (screen.plainTabColor, screen.selectedTabColor) = (SocialTheme.PlainTab, SocialTheme.SelectedTab);
+        (screen.plainTabColor, screen.selectedTabColor) = (Theme.TabPlain, Theme.TabSelected);
     }
 
     private static (Text caption, View mark) Tab(View tabs, string name, string? key, Action click)
@@ -98,48 +90,50 @@ public static class RatingBuilder
         var tab = tabs.Child(name);
         tab.Paint(Theme.Card, Theme.CardRadius, raycast: true);
         tab.AddComponent<Button>().Click += click;
-        var captionView = tab.Child("Caption").Fill(20, 20, 0, 16);
-        var caption = key is null ? captionView.Label("", Theme.CaptionSize, SocialTheme.PlainTab, bold: true)
-            : captionView.Caption(key, Theme.CaptionSize, SocialTheme.PlainTab, bold: true, upper: true);
+        var captionView = tab.Child("Caption").Fill(Theme.Gap, Theme.Gap, 0, Theme.Gap);
+        var caption = key is null ? captionView.FittedLabel("", Theme.CaptionSize, Theme.TabPlain, bold: true)
+            : captionView.FittedCaption(key, Theme.CaptionSize, Theme.TabPlain, bold: true);
+        caption.UpperCase = key is not null;
         caption.RichText = false;
-        caption.Wrap = false;
-        var mark = tab.Child("Selected").Bottom(10, 6, 60, 60);
-        mark.Paint(SocialTheme.SelectedTab, 5);
+        var mark = tab.Child("Selected").Bottom(Theme.Gap / 2, Theme.Hairline, Theme.Margin, Theme.Margin);
+        mark.Paint(Theme.TabSelected, Theme.Hairline);
         return (caption, mark);
     }
 
     private static void Filter(View titles, Rating screen)
     {
-        var band = titles.Child("Filter").Sized(FilterHeight);
-        var button = band.Child("FilterButton").Fill(Theme.Margin, Theme.Margin);
+        var button = titles.Band("Filter", Theme.FilterHeight);
         button.Paint(Theme.Secondary, Theme.ButtonRadius, raycast: true);
         button.AddComponent<Button>().Click += screen.FilterClick;
-        screen.filter = button.Child("Caption").Fill(Theme.Margin, 120).Label("", Theme.CaptionSize, Theme.OnDark, bold: true);
-        var arrow = FoldArrow.Build(button, "FilterArrow", Theme.Secondary, Theme.OnDark, 84);
-        arrow.View.At(1, 0.5f, 84, 84, -20);
+        var layout = button.Row(Theme.Gap, new Padding(Theme.Margin, Theme.Gap, 0, 0), ChildAlignment.MiddleCenter);
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        screen.filter = button.Child("Caption").Sized(Theme.FilterHeight, 0, flexibleWidth: 1)
+            .FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
+        var arrow = FoldArrow.Build(button, "FilterArrow", Theme.Secondary, Theme.OnDark, Theme.ArrowSize);
+        arrow.View.Sized(Theme.ArrowSize, Theme.ArrowSize);
         arrow.Click += screen.FilterClick;
         screen.filterArrow = arrow.View;
     }
 
-    private static View Headings(View page)
+    private static View Headings(View column)
     {
-        var headings = page.Child("TableHeaders").Sized(HeadingsHeight);
-        var pad = Theme.Margin + SocialTheme.CardPadding / 2;
-        headings.Child("Place").At(0, 0.5f, SocialTheme.PlaceWidth, HeadingsHeight, pad)
-            .Caption("rating_place", Theme.SmallSize, Theme.OnDarkMuted);
-        headings.Child("Player").Fill(pad + SocialTheme.PlaceWidth + Theme.Spacing, pad + SocialTheme.ScoreWidth)
-            .Caption("rating_player", Theme.SmallSize, Theme.OnDarkMuted, align: TextAlign.Left);
-        headings.Child("Scores").At(1, 0.5f, SocialTheme.ScoreWidth, HeadingsHeight, -pad)
-            .Caption("rating_scores", Theme.SmallSize, Theme.OnDarkMuted, align: TextAlign.Right);
+        var headings = column.Band("TableHeaders", Theme.HeadingsHeight);
+        var layout = headings.Row(Theme.Gap, new Padding(Theme.Gap + Theme.Hairline, Theme.RowPadding + Theme.Hairline, 0, 0));
+        layout.ChildForceExpandWidth = false;
+        headings.Child("Place").Sized(Theme.HeadingsHeight, Theme.PlaceWidth).FittedCaption("rating_place", Theme.SmallSize, Theme.OnDarkMuted);
+        headings.Child("Player").Sized(Theme.HeadingsHeight, 0, flexibleWidth: 1)
+            .FittedCaption("rating_player", Theme.SmallSize, Theme.OnDarkMuted, align: TextAlign.Left);
+        headings.Child("Scores").Sized(Theme.HeadingsHeight, Theme.ScoreWidth)
+            .FittedCaption("rating_scores", Theme.SmallSize, Theme.OnDarkMuted, align: TextAlign.Right);
         return headings;
     }
 
     // Three period buttons in a card that opens under the period caption, over the rows.
     private static void PeriodPanel(View page, Rating screen)
     {
-        var top = Theme.HeaderHeight + TabsHeight + FilterHeight + 2 * Gap + Gap / 2;
-        var panel = page.Child("Period").Top(3 * Theme.ButtonHeight + 4 * Theme.Spacing, top, Theme.Margin * 2, Theme.Margin * 2);
-        panel.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var top = Theme.HeaderHeight + Theme.TabHeight + Theme.FilterHeight + 3 * Theme.Gap;
+        var panel = page.Child("Period").Top(3 * Theme.ButtonHeight + 4 * Theme.Spacing, top, 2 * Theme.Margin, 2 * Theme.Margin);
         panel.Card();
         panel.Column(Theme.Spacing, new Padding(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Spacing));
         string[] keys = ["rating_week", "rating_month", "rating_year"];

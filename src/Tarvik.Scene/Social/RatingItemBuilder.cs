@@ -5,64 +5,50 @@ namespace Tarvik.Scene.Social;
 
 /// <summary>
 /// A rating row: a coloured frame (shown for pro players and the own row) around a white card with the
-/// place, the avatar in its ring, the login, the pro badge, the cup and the points.
+/// place, the avatar in its ring, the login, the pro badge, the cup and the points, side by side.
 /// </summary>
 public static class RatingItemBuilder
 {
     public sealed record CupPictures(Picture Gold, Picture Silver, Picture Bronze);
 
     public static CupPictures DrawCups() =>
-        new(CupPicture.Draw(SocialTheme.Gold), CupPicture.Draw(SocialTheme.Silver), CupPicture.Draw(SocialTheme.Bronze));
+        new(CupPicture.Draw(Theme.Gold), CupPicture.Draw(Theme.Silver), CupPicture.Draw(Theme.Bronze));
 
     public static RatingItem Build(View parent, CupPictures cups)
     {
-        var row = parent.Child("RatingItem").Sized(SocialTheme.RatingRowHeight);
+        var row = parent.Child("RatingItem").Sized(Theme.RatingRowHeight);
         var item = row.AddComponent<RatingItem>();
-        item.border = row.Child("Border").Fill().Paint(SocialTheme.Self, Theme.CardRadius);
-        var background = row.Child("Background").Fill(6, 6, 6, 6);
-        item.backgroundImage = background.Paint(Theme.Card, Theme.CardRadius - 6);
+        item.border = row.Child("Border").Fill().Paint(Theme.RingSelf, Theme.CardRadius);
+        var card = row.Child("Background").Fill(Theme.Hairline, Theme.Hairline, Theme.Hairline, Theme.Hairline);
+        item.backgroundImage = card.Paint(Theme.Card, Theme.CardRadius - Theme.Hairline);
+        var layout = card.Row(Theme.Gap, new Padding(Theme.Gap, Theme.RowPadding, 0, 0), ChildAlignment.MiddleLeft);
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
 
-        var pad = SocialTheme.CardPadding / 2;
-        item.place = background.Child("Place").At(0, 0.5f, SocialTheme.PlaceWidth, SocialTheme.RatingRowHeight, pad)
-            .Label("", Theme.BodySize, Theme.Ink, bold: true);
-
-        var size = SocialTheme.RowAvatarSize;
-        var holder = background.Child("Avatar").At(0, 0.5f, size, size, pad + SocialTheme.PlaceWidth);
-        item.avatarBorder = holder.Paint(SocialTheme.RingPlain, size / 2, raycast: true);
-        item.avatar = holder.Child("Picture").Fill(8, 8, 8, 8).Paint(Color.White, (size - 16) / 2);
-        item.avatar.PreserveAspect = true;
-        holder.AddComponent<Button>().Click += item.AvatarClick;
-
-        var right = pad + SocialTheme.ScoreWidth;
-        item.scores = background.Child("Scores").At(1, 0.5f, SocialTheme.ScoreWidth, SocialTheme.RatingRowHeight, -pad)
-            .Label("", Theme.BodySize, Theme.Ink, bold: true, align: TextAlign.Right);
-        item.cup = background.Child("Cup").At(1, 0.5f, SocialTheme.CupSize, SocialTheme.CupSize, -right).Paint(Color.White);
+        var height = Theme.RatingRowHeight - 2 * Theme.Hairline;
+        item.place = card.Child("Place").Sized(height, Theme.PlaceWidth).FittedLabel("", Theme.BodySize, Theme.Ink, bold: true);
+        var (avatar, avatarButton) = card.Avatar("Avatar", Theme.AvatarSize - Theme.Spacing / 2);
+        item.avatar = avatar;
+        item.avatarBorder = avatarButton.View.GetComponent<Image>()!;
+        avatarButton.Click += item.AvatarClick;
+        item.login = card.Child("Login").Sized(height, 0, flexibleWidth: 1).Name(Theme.CaptionSize);
+        item.pro = ProBadge(card);
+        item.cup = card.Child("Cup").Sized(Theme.CupIconSize, Theme.CupIconSize).Paint(Theme.Picture);
         item.cup.PreserveAspect = true;
-        right += SocialTheme.CupSize + 10;
-        item.pro = ProBadge(background, right);
-        right += SocialTheme.ProBadgeWidth + 10;
-
-        var left = pad + SocialTheme.PlaceWidth + size + Theme.Spacing;
-        var login = background.Child("Login");
-        login.AnchorMin = new(0, 0);
-        login.AnchorMax = new(1, 1);
-        login.OffsetMin = new(left, 0);
-        login.OffsetMax = new(-right, 0);
-        item.login = login.Label("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
-        item.login.RichText = false;
-        item.login.Wrap = false;
+        item.scores = card.Child("Scores").Sized(height, Theme.ScoreWidth)
+            .FittedLabel("", Theme.BodySize, Theme.Ink, bold: true, align: TextAlign.Right);
 
         (item.goldCup, item.silverCup, item.bronzeCup) = (cups.Gold, cups.Silver, cups.Bronze);
-        (item.avatarColorTop, item.avatarColorMiddle, item.avatarColorLow) = (SocialTheme.Gold, SocialTheme.Silver, SocialTheme.Bronze);
-        (item.avatarColorPro, item.avatarColorSelf) = (SocialTheme.Pro, SocialTheme.Self);
+        (item.avatarColorTop, item.avatarColorMiddle, item.avatarColorLow) = (Theme.Gold, Theme.Silver, Theme.Bronze);
+        (item.avatarColorPro, item.avatarColorSelf) = (Theme.RingPro, Theme.RingSelf);
         return item;
     }
 
-    private static View ProBadge(View background, float right)
+    private static View ProBadge(View card)
     {
-        var badge = background.Child("Pro").At(1, 0.5f, SocialTheme.ProBadgeWidth, 52, -right);
-        badge.Paint(SocialTheme.Pro, 26);
-        badge.Child("Text").Fill().Label("PRO", Theme.SmallSize - 4, Theme.OnDark, bold: true);
+        var badge = card.Child("Pro").Sized(Theme.ProBadgeHeight, Theme.ProBadgeWidth);
+        badge.Paint(Theme.RingPro, Theme.ProBadgeHeight / 2);
+        badge.Child("Text").Fill().FittedLabel("PRO", Theme.TinySize, Theme.OnDark, bold: true);
         return badge;
     }
 }
