@@ -31,7 +31,7 @@ public static class RatingItemBuilder
         item.avatar = avatar;
         item.avatarBorder = avatarButton.View.GetComponent<Image>()!;
         avatarButton.Click += item.AvatarClick;
-        item.login = card.Child("Login").Sized(height, 0, flexibleWidth: 1).Name(Theme.CaptionSize);
+        item.login = card.Child("PlayerLogin").Sized(height, 0, flexibleWidth: 1).Name(Theme.CaptionSize);
         item.pro = ProBadge(card);
         item.cup = card.Child("Cup").Sized(Theme.CupIconSize, Theme.CupIconSize).Paint(Theme.Picture);
         item.cup.PreserveAspect = true;
