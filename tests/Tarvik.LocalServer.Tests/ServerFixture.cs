@@ -22,6 +22,9 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public Http.AttemptLimit AttemptLimit { get; init; } = Http.AttemptLimit.Default;
 
+    /// <summary>Serve the bundled content (twelve duel categories) instead of the small fixture.</summary>
+    public bool BundledContent { get; init; }
+
     public List<string> Log { get; } = [];
 
     public async Task InitializeAsync() => Server = await LocalGameServer.StartAsync(new LocalServerOptions
@@ -32,7 +35,7 @@ public sealed class ServerFixture : IAsyncLifetime
         AttemptLimit = AttemptLimit,
         Seed = 7,
         ManualClockStart = Start,
-        ContentDirectory = Path.Combine(AppContext.BaseDirectory, "Fixture"),
+        ContentDirectory = BundledContent ? null : Path.Combine(AppContext.BaseDirectory, "Fixture"),
         PasswordIterations = 1_000,
         FirstId = (1L << 53) + 1,
         BotTickInterval = TimeSpan.Zero,

@@ -19,17 +19,13 @@ internal static class AttemptLimits
 {
     private sealed class Limited;
 
-    private const string LoginItem = "attempt-login";
-
     /// <summary>Marks an endpoint whose attempts are counted.</summary>
     public static RouteHandlerBuilder LimitAttempts(this RouteHandlerBuilder endpoint) => endpoint.WithMetadata(new Limited());
 
     public static IServiceCollection AddAttemptLimits(this IServiceCollection services, AttemptLimit limit, TimeProvider time) =>
         services.AddRateLimiter(options =>
         {
-            options.GlobalLimiter = PartitionedRateLimiter.CreateChained(
-                Partitioned(context => context.Connection.RemoteIpAddress?.ToString() ?? "", limit.PerAddress, limit.Window, time),
-                Partitioned(LoginOf, limit.PerLogin, limit.Window, time));
+            options.GlobalLimiter = new AttemptLimiter(limit, time, IsLimited);
             options.RejectionStatusCode = StatusCodes.Status200OK;
             options.OnRejected = (rejected, token) =>
             {
@@ -51,7 +47,7 @@ internal static class AttemptLimits
                 {
                     var form = await context.Request.ReadFormAsync(context.RequestAborted);
                     var login = form["login"].ToString();
-                    context.Items[LoginItem] = Accounts.Normalize(login[..Math.Min(login.Length, Accounts.MaxLogin * 4)]);
+                    context.Items[AttemptLimiter.LoginItem] = Accounts.Normalize(login[..Math.Min(login.Length, Accounts.MaxLogin * 4)]);
                 }
                 catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException)
                 {
@@ -62,15 +58,4 @@ internal static class AttemptLimits
         }).UseRateLimiter();
 
     private static bool IsLimited(HttpContext context) => context.GetEndpoint()?.Metadata.GetMetadata<Limited>() is not null;
-
-    // Attempts at one login are counted together however it is spelt; a resume by cookie has no login.
-    private static string LoginOf(HttpContext context) => context.Items[LoginItem] as string ?? "";
-
-    private static PartitionedRateLimiter<HttpContext> Partitioned(Func<HttpContext, string> key, int permits, TimeSpan window, TimeProvider time) =>
-        PartitionedRateLimiter.Create<HttpContext, string>(context =>
-        {
-            if (!IsLimited(context)) return RateLimitPartition.GetNoLimiter("");
-            var k = key(context);
-            return k.Length == 0 ? RateLimitPartition.GetNoLimiter("") : RateLimitPartition.Get(k, _ => new AttemptWindow(time, permits, window));
-        });
 }
