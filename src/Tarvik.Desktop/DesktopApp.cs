@@ -17,6 +17,16 @@ internal static class DesktopApp
         // SIGINT and SIGTERM close the window like its close button: the server drains, exit code 0.
         using var signals = new StopSignals();
         var dataDir = options.DataDir ?? JsonFileStore.DefaultFolder;
+        // Before anything writes into it: the folder holds the session token and the server's accounts.
+        try
+        {
+            OwnerOnly.EnsureFolder(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
+            return 1;
+        }
         // The check scene needs no server.
         if (options.Sample) return RunWindow(options, dataDir, server: null, signals, Scene.SampleScene.Build);
         LocalGameServer? server = null;

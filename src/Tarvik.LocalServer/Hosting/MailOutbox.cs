@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text;
+using Tarvik.LocalServer.Storage;
 
 namespace Tarvik.LocalServer.Hosting;
 
@@ -28,11 +30,11 @@ internal sealed class MailOutbox(string? folder, TimeProvider time)
 
     private string Write(string outbox, string text)
     {
-        OwnerOnly.CreateFolder(outbox);
+        PrivateFiles.EnsureFolder(outbox);
         // The name carries no player text: a time for sorting and a random part against collisions.
         var name = $"{time.GetUtcNow():yyyyMMdd-HHmmss}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4))}.txt";
         var path = Path.Combine(outbox, name);
-        OwnerOnly.WriteNewFile(path, text);
+        PrivateFiles.WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
         return path;
     }
 
