@@ -97,8 +97,15 @@ public static class Theme
     public const float LinkHeight = 96;
     public const float TabBarHeight = 190;
     public const float EmblemSize = 300;
+    public const float NewGameWidth = 720;
+    public const float AcceptWidth = 260;
+    public const float RejectSize = 110;
+    public const float GameScoreWidth = 220;
+    public const float CountBadgeWidth = 110;
     public const float LanguageButtonHeight = 170;
-    public const float TabIconSize = 72;
+    public const float TabIconSize = 84;
+    public const int TabIconPixels = 96;
+    public const float TabCaptionHeight = 56;
     /// <summary>A list row with an avatar (players, duels, challenges).</summary>
     public const float RowHeight = 200;
     /// <summary>A list row of text only (pickers).</summary>
