@@ -236,7 +236,9 @@ public sealed class MainScreen : GameScreen
     {
         var container = View.Parent;
         if (!View.ActiveInHierarchy || container is null || container.ChildCount == 0) return false;
-        return container.GetChild(container.ChildCount - 1).ActiveSelf && !IsShown(dailyQuizList) && !IsShown(dailyQuizCategoriesList);
+        // The screen on top is this one once it has slid in: that is shown, not covered.
+        var top = container.GetChild(container.ChildCount - 1);
+        return top != View && top.ActiveSelf && !IsShown(dailyQuizList) && !IsShown(dailyQuizCategoriesList);
     }
 
     private bool IsBusy() =>

@@ -20,7 +20,10 @@ public static class Theme
     public static readonly Color InputOutline = Color.Rgb(0xD5DBE8);
     public static readonly Color Backdrop = new(0.02f, 0.04f, 0.1f, 0.6f);
     public static readonly Color Shadow = new(0, 0, 0, 0.25f);
+    /// <summary>The colour a picture is drawn with: as it is.</summary>
     public static readonly Color Picture = Color.White;
+    /// <summary>A control's tint that leaves its colours as they are (a disabled answer keeps its colour).</summary>
+    public static readonly Color NoTint = Color.White;
     public static readonly Color None = Color.Clear;
 
     // Palette: ink
@@ -129,6 +132,8 @@ public static class Theme
     public const float PopupPadding = 56;
     public const float PopupTitleHeight = 110;
     public const float ToastHeight = 150;
+    public const float LoadingWidth = 360;
+    public const float LoadingHeight = 200;
     public const float MarkSize = 48;
     public const float TimerSize = 170;
     public const float StripeWidth = 16;

@@ -89,11 +89,15 @@ public sealed class BannerTests
         home.OpenHome();
         home.Home.HideBanner();
 
-        // The home screen is the last screen and active: covered.
-        home.Home.View.SetAsLastSibling();
+        // Another screen on top of home, active: covered. Home itself on top (slid in) is shown.
+        var later = home.Main.wins.AddChild("LaterScreen");
         Assert.False(home.Home.ShowBanner(false));
+        home.Home.View.SetAsLastSibling();
+        Assert.True(home.Home.ShowBanner(false));
+        home.Home.HideBanner();
 
-        home.Main.wins.AddChild("LaterScreen").SetActive(false);
+        later.SetAsLastSibling();
+        later.SetActive(false);
         home.Main.loading.View.SetActive(true);
         Assert.False(home.Home.ShowBanner(false));
         home.Main.loading.View.SetActive(false);
