@@ -43,7 +43,7 @@ public sealed class ChooseCategory : GameScreen
         round.Value = ((_game.levels?.Count ?? 0) + 1).ToString(CultureInfo.InvariantCulture) + " " + G.main.GetString("raund");
         if (_game.user2 is not null && DuelPlayer.Opponent(_game) is { } opponent)
         {
-            userName.Value = opponent.login ?? "";
+            userName.SetLiteral(opponent.login);
             avatar.Picture = DuelPlayer.Avatar(opponent.avatar);
         }
         else

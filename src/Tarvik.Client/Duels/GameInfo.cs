@@ -51,9 +51,9 @@ public sealed class GameInfo : GameScreen
         _game = game;
         var roundCount = game.levels?.Count ?? 0;
         title.Value = Text(roundCount > 0 ? "current_game" : "new_game_title").ToUpperInvariant();
-        user1Name.Value = game.user1?.login ?? "";
+        user1Name.SetLiteral(game.user1?.login);
         user1Avatar.Picture = DuelPlayer.Avatar(game.user1?.avatar ?? 0);
-        user2Name.Value = game.user2 is { } second ? second.login ?? "" : Text("wait_player");
+        user2Name.SetLiteral(game.user2 is { } second ? second.login : Text("wait_player"));
         user2Avatar.Picture = DuelPlayer.Avatar(game.user2?.avatar ?? 0);
         score.Value = game.GetScores();
 
