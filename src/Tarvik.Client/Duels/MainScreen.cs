@@ -128,13 +128,13 @@ public sealed class MainScreen : GameScreen
         foreach (var duel in g.tournamentGames ?? [])
         {
             // An absent id equals only an absent id, so duels without one before the first panel are left out.
-            if (rows is null || duel.tournamentID != last)
+            if (duel.tournamentID != last)
             {
                 rows = [];
                 panels.Add((HomeRowRecords.TournamentTitle(duel.tournamentName), rows));
                 last = duel.tournamentID;
             }
-            rows.Add(HomeRowRecords.RunningDuel(duel));
+            rows?.Add(HomeRowRecords.RunningDuel(duel));
         }
         return panels;
     }

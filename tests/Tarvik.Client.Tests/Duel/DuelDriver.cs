@@ -27,9 +27,10 @@ public sealed class DuelDriver : IAsyncDisposable
     public ChooseCategory Categories => Screen<ChooseCategory>("ChooseCategory");
     public StartGameWaiting RoundStart => Screen<StartGameWaiting>("StartGameWaiting");
 
-    public static async Task<DuelDriver> StartAsync(string login = "duelist")
+    /// <param name="transport">Wraps the real HTTPS handler, for tests that lose or rewrite replies.</param>
+    public static async Task<DuelDriver> StartAsync(string login = "duelist", Func<HttpMessageHandler, HttpMessageHandler>? transport = null)
     {
-        var game = await GameHarness.StartAsync();
+        var game = await GameHarness.StartAsync(transport: transport);
         var driver = new DuelDriver(game);
         game.Launch();
         game.Main.HideAllWindows();

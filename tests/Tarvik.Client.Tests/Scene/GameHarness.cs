@@ -15,12 +15,17 @@ public sealed class GameHarness : IAsyncDisposable
     private readonly HeadlessOptions? _options;
     private readonly bool _ownsServer;
 
-    private GameHarness(LocalGameServer server, HeadlessOptions? options, bool ownsServer = true)
+    private readonly Func<HttpMessageHandler, HttpMessageHandler>? _transport;
+
+    private GameHarness(LocalGameServer server, HeadlessOptions? options, bool ownsServer = true,
+        Func<HttpMessageHandler, HttpMessageHandler>? transport = null)
     {
         Server = server;
         _options = options;
         _ownsServer = ownsServer;
-        _http = new HttpService(server.RootCertificate);
+        _transport = transport;
+        var handler = HttpService.CreateHandler(server.RootCertificate);
+        _http = new HttpService(transport is null ? handler : transport(handler));
         Tools.GameScreen.ResetTransitionLock();
         // G is process-wide; each game starts without a session.
         G.loginData = null;
@@ -47,7 +52,9 @@ public sealed class GameHarness : IAsyncDisposable
     /// Starts a fresh in-memory server and builds the scene; no frame has run yet. The controller's
     /// launch runs in the first frame; <see cref="Launch"/> steps until the start-up sequence is done.
     /// </summary>
-    public static async Task<GameHarness> StartAsync(HeadlessOptions? options = null, LocalServerOptions? server = null)
+    /// <param name="transport">Wraps the real HTTPS handler, for tests that lose or rewrite replies.</param>
+    public static async Task<GameHarness> StartAsync(HeadlessOptions? options = null, LocalServerOptions? server = null,
+        Func<HttpMessageHandler, HttpMessageHandler>? transport = null)
     {
         var s = await LocalGameServer.StartAsync((server ?? new LocalServerOptions()) with
         {
@@ -58,7 +65,7 @@ public sealed class GameHarness : IAsyncDisposable
             BotTickInterval = TimeSpan.Zero,
             ManualClockStart = server?.ManualClockStart ?? new DateTimeOffset(2025, 3, 3, 9, 0, 0, TimeSpan.Zero),
         });
-        return new GameHarness(s, options);
+        return new GameHarness(s, options, transport: transport);
     }
 
     /// <summary>Steps frames until the condition holds, waiting for server replies in real time; fails after the bounds.</summary>
@@ -90,7 +97,7 @@ public sealed class GameHarness : IAsyncDisposable
     /// A new run of the client against the same server with the same options (give them a store folder to
     /// keep the stored settings); this harness keeps owning the server.
     /// </summary>
-    public GameHarness Relaunch() => new(Server, _options, ownsServer: false);
+    public GameHarness Relaunch() => new(Server, _options, ownsServer: false, _transport);
 
     public View View(string name) => Host.FindByName(name) ?? throw new InvalidOperationException($"No view named '{name}'.");
 
