@@ -15,6 +15,7 @@ public sealed class AnswerFailureTests
         // unknown, so the overview waits for a Refresh before it lets the player on.
         var address = duel.Main.api.apiURL;
         duel.Main.api.apiURL = "https://127.0.0.1:1/api/v1/";
+        duel.Game.ExpectError("Connection refused");
         duel.Tap("wins/Game/Answer2");
         duel.Game.WaitFor(() => duel.Shown(duel.Overview) && !duel.Shown(duel.Question) && !duel.Main.loading.View.ActiveSelf, what: "the overview");
         Assert.Contains(duel.Text("internet_error"), duel.Main.Toasts);

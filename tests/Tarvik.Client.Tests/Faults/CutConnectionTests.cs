@@ -53,6 +53,7 @@ public sealed class CutConnectionTests
     {
         FaultyTransport? transport = null;
         await using var duel = await DuelDriver.StartAsync("cutter", inner => transport = new FaultyTransport(inner));
+        duel.Game.ExpectError(FaultyTransport.CutMessage);
         var road = new RoadPlayer(duel);
         arm(transport!);
 

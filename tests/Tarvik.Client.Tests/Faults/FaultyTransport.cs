@@ -8,6 +8,9 @@ namespace Tarvik.Client.Tests.Faults;
 /// </summary>
 public sealed class FaultyTransport(HttpMessageHandler inner) : DelegatingHandler(inner)
 {
+    /// <summary>What the game logs for a lost reply.</summary>
+    public const string CutMessage = "The connection was cut before the reply arrived";
+
     private readonly Lock _gate = new();
     private Func<string, bool>? _cut;
 
@@ -58,7 +61,7 @@ public sealed class FaultyTransport(HttpMessageHandler inner) : DelegatingHandle
             // The server has handled the request; only its reply does not come back.
             await response.Content.ReadAsByteArrayAsync(cancellationToken);
             response.Dispose();
-            throw new HttpRequestException("The connection was cut before the reply arrived");
+            throw new HttpRequestException(CutMessage);
         }
         if (Rewrite is not { } rewrite || operation.StartsWith("storage/", StringComparison.Ordinal)) return response;
         var body = await response.Content.ReadAsByteArrayAsync(cancellationToken);
