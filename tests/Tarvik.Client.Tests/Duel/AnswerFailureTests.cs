@@ -16,17 +16,17 @@ public sealed class AnswerFailureTests
         var address = duel.Main.api.apiURL;
         duel.Main.api.apiURL = "https://127.0.0.1:1/api/v1/";
         duel.Game.ExpectError("Connection refused");
-        duel.Tap("wins/Game/Answer2");
+        duel.Tap(DuelDriver.AnswerButton + 2);
         duel.Game.WaitFor(() => duel.Shown(duel.Overview) && !duel.Shown(duel.Question) && !duel.Main.loading.View.ActiveSelf, what: "the overview");
         Assert.Contains(duel.Text("internet_error"), duel.Main.Toasts);
         Assert.False(duel.Overview.playButton.Interactable);
         Assert.True(duel.Overview.refreshButton.View.ActiveInHierarchy);
 
         duel.Main.api.apiURL = address;
-        duel.Tap("wins/GameInfo/Lower/RefreshButton");
+        duel.Tap(DuelDriver.RefreshButton);
         duel.Game.WaitFor(() => duel.Overview.playButton.Interactable && !duel.Main.loading.View.ActiveSelf, what: "the refreshed overview");
         duel.Host.Advance(0.6);
-        duel.Tap("wins/GameInfo/PlayHolder/PlayButton");
+        duel.Tap(DuelDriver.PlayButton);
         duel.Game.WaitFor(() => duel.Shown(duel.RoundStart), what: "the round start");
         duel.Host.Advance(0.6);
         duel.StartRound();
@@ -36,7 +36,7 @@ public sealed class AnswerFailureTests
         // Meanwhile the duel ends elsewhere: the server refuses the answer, which is shown, and the overview opens.
         global::Server.Api.GiveUp(duel.Overview.CurrentGame?.id ?? duel.Question.gameInfo.CurrentGame?.id ?? 0, _ => { });
         duel.Game.WaitFor(() => !duel.Main.loading.View.ActiveSelf, what: "the surrender");
-        duel.Tap("wins/Game/Answer1");
+        duel.Tap(DuelDriver.AnswerButton + 1);
         duel.Game.WaitFor(() => duel.Shown(duel.Overview) && !duel.Shown(duel.Question), what: "the overview");
         Assert.Contains(duel.Text("game_finished"), duel.Main.Toasts);
     }

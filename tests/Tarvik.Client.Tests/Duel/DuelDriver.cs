@@ -15,6 +15,15 @@ public sealed class DuelDriver : IAsyncDisposable
 
     private DuelDriver(GameHarness game) => Game = game;
 
+    // Where the controls of the duel's road sit in the scene.
+    public const string NewRandomGameButton = "wins/StartNewGame/Column/Menu/Theme2Button0";
+    public const string FirstCategory = "wins/ChooseCategory/Column/Categories/Category1";
+    public const string RoundStartScreen = "wins/StartGameWaiting";
+    public const string AnswerButton = "wins/Game/Column/Answers/Answer";
+    public const string NextButton = "wins/Game/Column/BottomBar/NextSlot/NextButton";
+    public const string PlayButton = "wins/GameInfo/Column/PlayHolder/PlayButton";
+    public const string RefreshButton = "wins/GameInfo/Column/Lower/RefreshButton";
+
     public GameHarness Game { get; }
     public HeadlessHost Host => Game.Host;
     public Main Main => Game.Main;
@@ -67,7 +76,7 @@ public sealed class DuelDriver : IAsyncDisposable
     {
         Menu.Show();
         Host.Advance(Slide);
-        Tap("wins/StartNewGame/Theme2Button0/Button");
+        Tap(NewRandomGameButton);
         Game.WaitFor(() => Shown(Categories) && !Main.loading.View.ActiveSelf, what: "the category choice");
         Host.Advance(Slide);
     }
@@ -75,14 +84,14 @@ public sealed class DuelDriver : IAsyncDisposable
     /// <summary>Chooses the first offered category and waits for the round start.</summary>
     public void ChooseFirstCategory()
     {
-        Tap("wins/ChooseCategory/Category1");
+        Tap(FirstCategory);
         Game.WaitFor(() => Shown(RoundStart), what: "the round start");
         Host.Advance(Slide);
     }
 
     public void StartRound()
     {
-        Tap("wins/StartGameWaiting");
+        Tap(RoundStartScreen);
         Game.WaitFor(() => Shown(Question) && Question.IsCounting, what: "the first question");
         Host.Advance(Slide);
     }
@@ -90,7 +99,7 @@ public sealed class DuelDriver : IAsyncDisposable
     /// <summary>Answers the current question with button <paramref name="num"/> and waits for Next.</summary>
     public void Answer(int num)
     {
-        Tap("wins/Game/Answer" + num);
+        Tap(AnswerButton + num);
         WaitForNext();
         CloseAchievement();
     }
@@ -112,7 +121,7 @@ public sealed class DuelDriver : IAsyncDisposable
 
     public void Next()
     {
-        Tap("wins/Game/BottomBar/NextButton");
+        Tap(NextButton);
         Host.Advance(Slide);
         // The interstitial that may follow a round is closed at once.
         if (Ads.Showing == FullScreenAd.Interstitial) Ads.ClosePrematurely();
@@ -134,7 +143,7 @@ public sealed class DuelDriver : IAsyncDisposable
     public void BotPlaysAndRefresh()
     {
         Game.Server.RunBotsNow();
-        Tap("wins/GameInfo/Lower/RefreshButton");
+        Tap(RefreshButton);
         Game.WaitFor(() => !Main.loading.View.ActiveSelf && (Shown(Result) || Overview.playButton.Interactable), what: "the bot's move");
         Host.Advance(Slide);
     }

@@ -52,28 +52,28 @@ internal sealed class RoadPlayer(DuelDriver duel)
             else if (question.answers[AnswerNum - 1].Interactable && question.PressedNum == 0)
             {
                 if (!Answered.Contains((question.questionText.Value, AnswerNum))) Answered.Add((question.questionText.Value, AnswerNum));
-                duel.Tap("wins/Game/Answer" + AnswerNum);
+                duel.Tap(DuelDriver.AnswerButton + AnswerNum);
             }
             else
             {
                 duel.Host.Advance(0.2);
             }
         }
-        else if (duel.Shown(duel.RoundStart)) duel.Tap("wins/StartGameWaiting");
-        else if (duel.Shown(duel.Categories)) duel.Tap("wins/ChooseCategory/Category1");
+        else if (duel.Shown(duel.RoundStart)) duel.Tap(DuelDriver.RoundStartScreen);
+        else if (duel.Shown(duel.Categories)) duel.Tap(DuelDriver.FirstCategory);
         else if (duel.Shown(duel.Overview))
         {
-            if (duel.Overview.playButton.Interactable) duel.Tap("wins/GameInfo/PlayHolder/PlayButton");
+            if (duel.Overview.playButton.Interactable) duel.Tap(DuelDriver.PlayButton);
             else
             {
                 duel.Game.Server.RunBotsNow();
-                duel.Tap("wins/GameInfo/Lower/RefreshButton");
+                duel.Tap(DuelDriver.RefreshButton);
             }
         }
         else if (duel.Shown(duel.Menu))
         {
             NewGameTaps++;
-            duel.Tap("wins/StartNewGame/Theme2Button0/Button");
+            duel.Tap(DuelDriver.NewRandomGameButton);
         }
         else throw new InvalidOperationException("The player is stranded. Visible: " + string.Join(" | ", duel.Host.VisibleTexts()));
     }
