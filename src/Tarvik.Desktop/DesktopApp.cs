@@ -7,35 +7,35 @@ using Tarvik.LocalServer.Hosting;
 namespace Tarvik.Desktop;
 
 /// <summary>
-/// The game window: starts the local server unless another one is named, builds the services and the
-/// scene, and runs the main loop at 60 frames a second until the window closes or the game quits.
+/// The game window: starts the local server (unless another one is named) on a worker while the window
+/// opens, builds the services and the scene, and runs the window loop until the window closes or the game
+/// quits.
 /// </summary>
 internal static class DesktopApp
 {
     public static async Task<int> RunAsync(DesktopOptions options)
     {
+        var started = Stopwatch.StartNew();
         var dataDir = options.DataDir ?? JsonFileStore.DefaultFolder;
         // The check scene needs no server.
-        if (options.Sample) return RunWindow(options, dataDir, server: null, Scene.SampleScene.Build);
-        LocalGameServer? server = null;
-        if (options.ApiUrl is null)
-        {
-            server = await StartLocalServerAsync(dataDir);
-            if (server is null) return 1;
-        }
+        if (options.Sample) return RunWindow(options, dataDir, started, serverStart: null, (stage, _) => { Scene.SampleScene.Build(stage); return () => true; });
+        var serverStart = options.ApiUrl is null ? Task.Run(() => StartLocalServerAsync(dataDir)) : null;
         try
         {
-            var addresses = server is null
-                ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
-                : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
-            return RunWindow(options, dataDir, server, stage => DesktopScene.Build(stage, addresses));
+            return RunWindow(options, dataDir, started, serverStart, (stage, server) =>
+            {
+                var addresses = server is null
+                    ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
+                    : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
+                var main = Scene.GameScene.Build(stage, addresses);
+                return () => main.HasStrings;
+            });
         }
         finally
         {
-            if (server is not null) await server.DisposeAsync();
+            if (serverStart is not null && await serverStart is { } server) await server.DisposeAsync();
         }
     }
-
     private static async Task<LocalGameServer?> StartLocalServerAsync(string dataDir)
     {
         var serverDir = Path.Combine(dataDir, "local-server");
@@ -58,33 +58,48 @@ internal static class DesktopApp
         return new Uri(uri, "/storage/").ToString();
     }
 
-    private static int RunWindow(DesktopOptions options, string dataDir, LocalGameServer? server, Action<Stage> buildScene)
+    /// <param name="buildScene">Builds the scene and returns whether it is ready to be shown.</param>
+    private static int RunWindow(DesktopOptions options, string dataDir, Stopwatch started, Task<LocalGameServer?>? serverStart,
+        Func<Stage, LocalGameServer?, Func<bool>> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: rounded shapes come from antialiased masks, and text from the glyph atlas.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Tarvik");
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.InitAudioDevice();
+        var windowOpen = started.Elapsed.TotalMilliseconds;
 
         var quit = false;
         Stage? stage = null;
         var raylibAudio = Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
-        IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
-        var localization = Scene.StringTables.Create(new ConsoleLog());
-        var services = DesktopServices.Create(dataDir, server?.RootCertificate, audio, () => stage?.Time ?? 0,
-            localization, () => quit = true, out var http, out var ads);
-        using var httpOwner = http;
-        stage = new Stage(services, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        buildScene(stage);
-
-        var input = new RaylibInput();
-        var drawing = new DrawListBuilder();
         var renderer = new RaylibRenderer();
         try
         {
-            RunLoop(options, stage, input, drawing, renderer, raylibAudio, ads, () => quit);
+            var server = serverStart?.GetAwaiter().GetResult();
+            if (serverStart is not null && server is null) return 1;
+            IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
+            var localization = Scene.StringTables.Create(new ConsoleLog());
+            var services = DesktopServices.Create(dataDir, server?.RootCertificate, audio, () => stage?.Time ?? 0,
+                localization, () => quit = true, out var http, out var ads);
+            using var httpOwner = http;
+            stage = new Stage(services, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            var ready = buildScene(stage, server);
+
+            var loop = new WindowLoop(stage, new RaylibInput(), renderer, ready)
+            {
+                AfterFrame = () => { ads.Update(); raylibAudio?.Update(); },
+                ScreenshotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds,
+                ScreenshotFile = options.ScreenshotFile,
+                FirstFrameShown = _ =>
+                {
+                    if (options.ReportLaunch)
+                        Console.WriteLine($"Launch: window open {windowOpen:F0} ms, first frame shown {started.Elapsed.TotalMilliseconds:F0} ms");
+                },
+            };
+            loop.Run(() => quit);
         }
         finally
         {
@@ -95,45 +110,5 @@ internal static class DesktopApp
             Raylib.CloseWindow();
         }
         return 0;
-    }
-
-    private static void RunLoop(DesktopOptions options, Stage stage, RaylibInput input, DrawListBuilder drawing,
-        RaylibRenderer renderer, RaylibAudio? raylibAudio, AdsStandIn ads, Func<bool> quitRequested)
-    {
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
-        var shotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds;
-
-        while (!quitRequested() && !Raylib.WindowShouldClose())
-        {
-            if (Raylib.IsWindowResized()) stage.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            input.Poll(stage.Input, Raylib.GetScreenHeight());
-            var now = clock.Elapsed.TotalSeconds;
-            stage.Frame(now - last);
-            last = now;
-            ads.Update();
-            raylibAudio?.Update();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(20, 33, 61, 255));
-            renderer.Render(drawing.Build(stage));
-            Raylib.EndDrawing();
-
-            if (now >= shotAt)
-            {
-                SaveScreenshot(options.ScreenshotFile!);
-                break;
-            }
-        }
-    }
-
-    private static void SaveScreenshot(string file)
-    {
-        var full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        Console.WriteLine($"Screenshot saved: {full}");
     }
 }
