@@ -28,6 +28,9 @@ public sealed record HeadlessOptions
 
     public PushDependencyStatus PushStatus { get; init; } = PushDependencyStatus.Available;
 
+    /// <summary>Draws after each frame as the window would and watches for changes that asked for no redraw.</summary>
+    public bool CheckRedraw { get; init; }
+
     /// <summary>Mixer parameters that exist at 0 dB from the start.</summary>
     public IReadOnlyList<string> AudioParameters { get; init; } = [];
 }

@@ -27,9 +27,9 @@ public sealed class DuelDriver : IAsyncDisposable
     public ChooseCategory Categories => Screen<ChooseCategory>("ChooseCategory");
     public StartGameWaiting RoundStart => Screen<StartGameWaiting>("StartGameWaiting");
 
-    public static async Task<DuelDriver> StartAsync(string login = "duelist")
+    public static async Task<DuelDriver> StartAsync(string login = "duelist", HeadlessOptions? options = null)
     {
-        var game = await GameHarness.StartAsync();
+        var game = await GameHarness.StartAsync(options);
         var driver = new DuelDriver(game);
         game.Launch();
         game.Main.HideAllWindows();
