@@ -15,20 +15,22 @@ internal static class DesktopApp
 {
     public static async Task<int> RunAsync(DesktopOptions options)
     {
-        var started = Stopwatch.StartNew();
         var dataDir = options.DataDir ?? JsonFileStore.DefaultFolder;
         // The check scene needs no server.
-        if (options.Sample) return RunWindow(options, dataDir, started, serverStart: null, (stage, _) => { Scene.SampleScene.Build(stage); return () => true; });
+        if (options.Sample) return RunWindow(options, dataDir, serverStart: null, (stage, _) => { Scene.SampleScene.Build(stage); return new ShownScene(() => true, () => false); });
         var serverStart = options.ApiUrl is null ? Task.Run(() => StartLocalServerAsync(dataDir)) : null;
+        // Art and sounds are made on workers while the window opens and the server starts.
+        _ = Task.Run(Scene.GameScene.PrepareContent);
         try
         {
-            return RunWindow(options, dataDir, started, serverStart, (stage, server) =>
+            return RunWindow(options, dataDir, serverStart, (stage, server) =>
             {
                 var addresses = server is null
                     ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
                     : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
                 var main = Scene.GameScene.Build(stage, addresses);
-                return () => main.HasStrings;
+                return new ShownScene(() => main.HasStrings,
+                    () => main.mainGameScreen.View.ActiveInHierarchy && !main.loading.View.ActiveSelf);
             });
         }
         finally
@@ -36,18 +38,57 @@ internal static class DesktopApp
             if (serverStart is not null && await serverStart is { } server) await server.DisposeAsync();
         }
     }
+    internal static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    // Prints, once each, when the first frame and the first frame of the home screen were shown.
+    private sealed class LaunchReport(double windowOpen, Func<bool> atHome)
+    {
+        private bool _first = true;
+        private bool _home;
+
+        public void FrameShown()
+        {
+            if (_first)
+            {
+                _first = false;
+                Console.WriteLine($"Launch: window open {windowOpen:F0} ms, first frame shown {SinceProcessStart():F0} ms");
+            }
+            if (!_home && atHome())
+            {
+                _home = true;
+                Console.WriteLine($"Launch: home screen shown {SinceProcessStart():F0} ms");
+            }
+        }
+    }
+
     private static async Task<LocalGameServer?> StartLocalServerAsync(string dataDir)
     {
         var serverDir = Path.Combine(dataDir, "local-server");
+        // Port 7443 is taken (another game window, perhaps): run on a free port instead. A quick look
+        // first saves building a whole server that then cannot listen.
+        if (PortIsFree(DefaultPort))
+        {
+            try { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir }); }
+            catch (IOException) { }
+        }
+        try { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir, Port = 0 }); }
+        catch (Exception e) { Console.Error.WriteLine($"The local game server did not start: {e.Message}"); return null; }
+    }
+
+    private static int DefaultPort => new LocalServerOptions().Port;
+
+    private static bool PortIsFree(int port)
+    {
         try
         {
-            return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir });
+            var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, port);
+            probe.Start();
+            probe.Stop();
+            return true;
         }
-        catch (IOException)
+        catch (System.Net.Sockets.SocketException)
         {
-            // Port 7443 is taken (another game window, perhaps): run on a free port instead.
-            try { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir, Port = 0 }); }
-            catch (Exception e) { Console.Error.WriteLine($"The local game server did not start: {e.Message}"); return null; }
+            return false;
         }
     }
 
@@ -58,9 +99,11 @@ internal static class DesktopApp
         return new Uri(uri, "/storage/").ToString();
     }
 
-    /// <param name="buildScene">Builds the scene and returns whether it is ready to be shown.</param>
-    private static int RunWindow(DesktopOptions options, string dataDir, Stopwatch started, Task<LocalGameServer?>? serverStart,
-        Func<Stage, LocalGameServer?, Func<bool>> buildScene)
+    /// <summary>What the window asks of the scene: whether it may be shown yet, and whether the home screen is up.</summary>
+    private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome);
+
+    private static int RunWindow(DesktopOptions options, string dataDir, Task<LocalGameServer?>? serverStart,
+        Func<Stage, LocalGameServer?, ShownScene> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: rounded shapes come from antialiased masks, and text from the glyph atlas.
@@ -70,7 +113,7 @@ internal static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.InitAudioDevice();
-        var windowOpen = started.Elapsed.TotalMilliseconds;
+        var windowOpen = SinceProcessStart();
 
         var quit = false;
         Stage? stage = null;
@@ -86,18 +129,15 @@ internal static class DesktopApp
                 localization, () => quit = true, out var http, out var ads);
             using var httpOwner = http;
             stage = new Stage(services, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            var ready = buildScene(stage, server);
+            var scene = buildScene(stage, server);
 
-            var loop = new WindowLoop(stage, new RaylibInput(), renderer, ready)
+            var report = options.ReportLaunch ? new LaunchReport(windowOpen, scene.AtHome) : null;
+            var loop = new WindowLoop(stage, new RaylibInput(), renderer, scene.Ready)
             {
                 AfterFrame = () => { ads.Update(); raylibAudio?.Update(); },
+                FrameShown = report is null ? null : report.FrameShown,
                 ScreenshotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds,
                 ScreenshotFile = options.ScreenshotFile,
-                FirstFrameShown = _ =>
-                {
-                    if (options.ReportLaunch)
-                        Console.WriteLine($"Launch: window open {windowOpen:F0} ms, first frame shown {started.Elapsed.TotalMilliseconds:F0} ms");
-                },
             };
             loop.Run(() => quit);
         }

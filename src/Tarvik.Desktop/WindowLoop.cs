@@ -28,8 +28,8 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
 
     public string? ScreenshotFile { get; init; }
 
-    /// <summary>Told once, with the time since the loop began, when the first frame is shown.</summary>
-    public Action<double>? FirstFrameShown { get; init; }
+    /// <summary>Told after each frame drawn.</summary>
+    public Action? FrameShown { get; init; }
 
     /// <summary>Frames drawn so far; a bench reads it to see that an idle screen is not redrawn.</summary>
     public long FramesDrawn { get; private set; }
@@ -55,7 +55,8 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
             if (show && (stage.NeedsRedraw || shoot))
             {
                 Draw(shoot);
-                if (FramesDrawn++ == 0) FirstFrameShown?.Invoke(clock.Elapsed.TotalSeconds);
+                FramesDrawn++;
+                FrameShown?.Invoke();
                 if (shoot) return;
             }
             else
