@@ -32,6 +32,8 @@ internal static class WindowBench
             Console.WriteLine($"Screens in a {Width} x {Height} window (medians of {Runs} frames; the peer is the same draw list played back through raylib):");
             Console.WriteLine("  screen                      commands   engine ms   raylib ms   ratio   whole frame ms");
 
+            var empty = Timing.Median(Runs, () => Play(new DrawList(), renderer));
+            Console.WriteLine($"  {"empty frame (clear only)",-27} {0,8} {0,11:F2} {empty,11:F2} {"",7} {empty,16:F2}");
             game.ShowHome();
             Measure("home, 50 duels", game.Stage, () => game.Host.Step(), renderer);
             game.ShowOverview(last);

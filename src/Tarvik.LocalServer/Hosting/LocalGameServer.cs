@@ -62,13 +62,15 @@ public sealed class LocalGameServer : IAsyncDisposable
         var dataDir = options.InMemory ? null : options.DataDirectory ?? DefaultDataDirectory();
         // The question bank is read beside the rest of the start, and its pictures drawn after it.
         var content = Task.Run(() => ContentLoader.Load(options.ContentDirectory ?? ContentLoader.BundledFolder));
-        if (dataDir is not null) Directory.CreateDirectory(dataDir);
+        if (dataDir is not null) PrivateFiles.EnsureFolder(dataDir);
         var certificates = dataDir is null ? ServerCertificates.CreateInMemory() : ServerCertificates.LoadOrCreate(dataDir);
         var clock = options.ManualClockStart is { } start ? new ManualClock(start) : null;
         TimeProvider time = clock ?? TimeProvider.System;
-        var db = new Db(dataDir is null
+        var dbFile = dataDir is null ? null : Path.Combine(dataDir, "tarvik.db");
+        if (dbFile is not null) PrivateFiles.PrepareDatabase(dbFile);
+        var db = new Db(dbFile is null
             ? $"Data Source=tarvik-{Guid.NewGuid():N};Mode=Memory;Cache=Shared"
-            : $"Data Source={Path.Combine(dataDir, "tarvik.db")}");
+            : $"Data Source={dbFile}");
         var outbox = new MailOutbox();
 
         var builder = WebApplication.CreateSlimBuilder();
@@ -171,8 +173,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         foreach (var (relative, bytes) in pictures)
         {
             var path = Path.Combine(storage, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, bytes);
+            PrivateFiles.EnsureFolder(storage);
+            PrivateFiles.EnsureFolder(Path.GetDirectoryName(path)!);
+            PrivateFiles.WriteAllBytes(path, bytes);
         }
         return new PhysicalFileProvider(storage);
     }
