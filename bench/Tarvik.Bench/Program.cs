@@ -27,6 +27,7 @@ if (args is ["--window"])
 }
 HeadlessBench.Run();
 await DecodeBench.RunAsync();
+await LoginFlood.RunAsync();
 
 static void CopyFolder(string from, string to)
 {

@@ -15,6 +15,8 @@ internal static class DesktopApp
 {
     public static async Task<int> RunAsync(DesktopOptions options)
     {
+        // SIGINT and SIGTERM close the window like its close button: the server drains, exit code 0.
+        using var signals = new StopSignals();
         var dataDir = options.DataDir ?? JsonFileStore.DefaultFolder;
         // Before anything writes into it: the folder holds the session token and the server's accounts.
         try
@@ -26,14 +28,24 @@ internal static class DesktopApp
             Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
             return 1;
         }
+        // Before anything writes into it: the folder holds the session token and the server's accounts.
+        try
+        {
+            OwnerOnly.EnsureFolder(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
+            return 1;
+        }
         // The check scene needs no server.
-        if (options.Sample) return RunWindow(options, dataDir, serverStart: null, (stage, _) => { Scene.SampleScene.Build(stage); return new ShownScene(() => true, () => false); });
+        if (options.Sample) return RunWindow(options, dataDir, serverStart: null, signals, (stage, _) => { Scene.SampleScene.Build(stage); return new ShownScene(() => true, () => false); });
         var serverStart = options.ApiUrl is null ? Task.Run(() => StartLocalServerAsync(dataDir)) : null;
         // Art and sounds are made on workers while the window opens and the server starts.
         _ = Task.Run(Scene.GameScene.PrepareContent);
         try
         {
-            return RunWindow(options, dataDir, serverStart, (stage, server) =>
+            return RunWindow(options, dataDir, serverStart, signals, (stage, server) =>
             {
                 var addresses = server is null
                     ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
@@ -112,7 +124,7 @@ internal static class DesktopApp
     /// <summary>What the window asks of the scene: whether it may be shown yet, and whether the home screen is up.</summary>
     private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome);
 
-    private static int RunWindow(DesktopOptions options, string dataDir, Task<LocalGameServer?>? serverStart,
+    private static int RunWindow(DesktopOptions options, string dataDir, Task<LocalGameServer?>? serverStart, StopSignals signals,
         Func<Stage, LocalGameServer?, ShownScene> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -149,7 +161,7 @@ internal static class DesktopApp
                 ScreenshotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds,
                 ScreenshotFile = options.ScreenshotFile,
             };
-            loop.Run(() => quit);
+            loop.Run(() => quit || signals.IsRequested);
         }
         finally
         {

@@ -31,6 +31,9 @@ public sealed record HeadlessOptions
     /// <summary>Draws after each frame as the window would and watches for changes that asked for no redraw.</summary>
     public bool CheckRedraw { get; init; }
 
+    /// <summary>The log the services write to; by default a new one. Give one to share it with services made before the host.</summary>
+    public MemoryLog? Log { get; init; }
+
     /// <summary>Mixer parameters that exist at 0 dB from the start.</summary>
     public IReadOnlyList<string> AudioParameters { get; init; } = [];
 }
