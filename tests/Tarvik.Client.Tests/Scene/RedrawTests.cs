@@ -28,7 +28,7 @@ public sealed class RedrawTests
         duel.Answer(1);
         duel.Next();
         duel.Game.WaitFor(() => duel.Question.IsCounting, what: "the second question");
-        duel.Tap("wins/Game/BottomBar/HintButton");
+        duel.Tap("wins/Game/Column/BottomBar/HintSlot/HintButton");
         duel.Game.WaitFor(() => duel.Question.answers.Count(a => !a.Interactable) == 2 && !duel.Main.loading.View.ActiveSelf, what: "the hint reply");
         duel.Answer(duel.Question.answers.FindIndex(a => a.Interactable) + 1);
 
