@@ -20,6 +20,8 @@ public sealed class GameHarness : IAsyncDisposable
     private readonly bool _ownsServer;
     private readonly int _firstRequest;
     private readonly List<string> _expectedErrors = [];
+    private readonly List<string> _expectedMissingTexts = [];
+    private readonly RecordingLocalization? _texts;
     private readonly HeadlessHost _host;
     private readonly ClientContext _context;
     private Main _main = null!;
@@ -32,6 +34,7 @@ public sealed class GameHarness : IAsyncDisposable
         _firstRequest = server.Requests.Count;
         _http = new HttpService(server.Server.RootCertificate);
         var log = options?.Log ?? new MemoryLog();
+        _texts = options?.Localization is null ? new RecordingLocalization(StringTables.Create(log)) : null;
         _host = new HeadlessHost(stage =>
         {
             _main = GameScene.Build(stage, new ServerAddresses(server.Server.ApiUrl, server.Server.StorageUrl));
@@ -39,7 +42,7 @@ public sealed class GameHarness : IAsyncDisposable
         {
             Log = log,
             Http = _http,
-            Localization = options?.Localization ?? StringTables.Create(log),
+            Localization = options?.Localization ?? _texts,
             AudioParameters = [Sounds.MusicVolume, Sounds.SoundsVolume],
         });
         _context = ClientContext.Of(_host.Stage);
@@ -122,6 +125,13 @@ public sealed class GameHarness : IAsyncDisposable
     /// <summary>Declares that the log may hold error lines containing <paramref name="fragment"/>.</summary>
     public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
 
+    /// <summary>Declares that the game may ask for <paramref name="key"/> although the string tables have no text for it.</summary>
+    public void ExpectMissingText(string key) => _expectedMissingTexts.Add(key);
+
+    /// <summary>The keys ("key (locale)") the game asked the scene's string tables for in vain, undeclared.</summary>
+    public IReadOnlyList<string> UndeclaredMissingTexts() =>
+        [.. (_texts?.Missing ?? []).Where(entry => !_expectedMissingTexts.Any(key => entry.StartsWith(key + " (", StringComparison.Ordinal))).Order()];
+
     /// <summary>The log's error lines that no <see cref="ExpectError"/> declared.</summary>
     public IReadOnlyList<string> UndeclaredErrors() =>
         [.. Log.Lines.Where(line => line.StartsWith("Error: ", StringComparison.Ordinal)
@@ -134,6 +144,9 @@ public sealed class GameHarness : IAsyncDisposable
         var errors = UndeclaredErrors();
         if (errors.Count > 0)
             Assert.Fail("The game logged errors the test did not expect:\n" + string.Join("\n", errors));
+        var missing = UndeclaredMissingTexts();
+        if (missing.Count > 0)
+            Assert.Fail("The game asked for texts that its string table lacks: " + string.Join(", ", missing));
     }
 
     /// <summary>Makes this game the one <see cref="G"/> reads in the test's flow (every member of the harness does).</summary>
