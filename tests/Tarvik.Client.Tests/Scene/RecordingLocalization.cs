@@ -23,16 +23,20 @@ internal sealed class RecordingLocalization(ILocalization inner) : ILocalization
 
     private sealed class Table(IStringTable inner, RecordingLocalization owner) : IStringTable
     {
+        // The texts themselves: the network failure hands its text, not its key, to the toasting error path.
+        private readonly HashSet<string> _texts = inner is StringTable table ? [.. table.Keys.Select(k => table.Get(k)!)] : [];
+
         public Locale Locale => inner.Locale;
 
         public string? Get(string key) => Noted(key, inner.Get(key));
 
         public string? Format(string key, params object[] args) => Noted(key, inner.Format(key, args));
 
-        // An empty key is a caption a template leaves to be filled in, not a text the tables lack.
+        // An empty key is a caption a template leaves to be filled in, and a text looked up again is
+        // already localized; neither is a text the tables lack.
         private string? Noted(string key, string? text)
         {
-            if (text is null && key.Length > 0) owner._missing.TryAdd($"{key} ({Locale.Code})", key);
+            if (text is null && key.Length > 0 && !_texts.Contains(key)) owner._missing.TryAdd($"{key} ({Locale.Code})", key);
             return text;
         }
     }
