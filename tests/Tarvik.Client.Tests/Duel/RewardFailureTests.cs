@@ -13,7 +13,7 @@ public sealed class RewardFailureTests
 
         duel.Main.api.apiURL = "https://127.0.0.1:1/api/v1/";
         duel.Game.ExpectError("Connection refused");
-        duel.Tap("wins/Game/BottomBar/HintButton");
+        duel.Game.Tap("HintButton");
         duel.Game.WaitFor(() => duel.Main.Toasts.Contains(duel.Text("internet_error")) && !duel.Main.loading.View.ActiveSelf,
             what: "the lost hint");
 
