@@ -26,19 +26,24 @@ public sealed class GameHarness : IAsyncDisposable
     private readonly ClientContext _context;
     private Main _main = null!;
 
+    private readonly Func<HttpMessageHandler, HttpMessageHandler>? _transport;
+
     // Without a server the game runs offline: the options' HTTP (every request lost by default) and
     // string tables (none by default), and whatever the test adds to the scene.
-    private GameHarness(TestServer? server, HeadlessOptions? options, bool ownsServer, Action<Main>? extra = null)
+    private GameHarness(TestServer? server, HeadlessOptions? options, bool ownsServer,
+        Func<HttpMessageHandler, HttpMessageHandler>? transport = null, Action<Main>? extra = null)
     {
         _server = server;
         _options = options;
         _ownsServer = ownsServer;
+        _transport = transport;
         options ??= new HeadlessOptions();
         var log = options.Log ?? new MemoryLog();
         if (server is not null)
         {
             _firstRequest = server.Requests.Count;
-            _http = new HttpService(server.Server.RootCertificate);
+            var handler = HttpService.CreateHandler(server.Server.RootCertificate);
+            _http = new HttpService(transport is null ? handler : transport(handler));
             _texts = options.Localization is null ? new RecordingLocalization(StringTables.Create(log)) : null;
             options = options with { Http = _http, Localization = options.Localization ?? _texts };
         }
@@ -75,15 +80,17 @@ public sealed class GameHarness : IAsyncDisposable
     /// Starts a fresh in-memory server of its own and builds the scene; no frame has run yet. The
     /// controller's launch runs in the first frame; <see cref="Launch"/> steps until the start-up is done.
     /// </summary>
-    public static async Task<GameHarness> StartAsync(HeadlessOptions? options = null, LocalServerOptions? server = null) =>
-        new(await TestServer.StartAsync(server), options, ownsServer: true);
+    /// <param name="transport">Wraps the real HTTPS handler, for tests that lose or rewrite replies.</param>
+    public static async Task<GameHarness> StartAsync(HeadlessOptions? options = null, LocalServerOptions? server = null,
+        Func<HttpMessageHandler, HttpMessageHandler>? transport = null) =>
+        new(await TestServer.StartAsync(server), options, ownsServer: true, transport);
 
     /// <summary>
     /// The real scene and launch without a server, built at once (no frame has run yet): for the shell's
     /// own behaviour. <paramref name="extra"/> adds to the scene while it is built.
     /// </summary>
     public static GameHarness Offline(HeadlessOptions? options = null, Action<Main>? extra = null) =>
-        new(null, options, ownsServer: false, extra);
+        new(null, options, ownsServer: false, extra: extra);
 
     /// <summary>Builds the scene against the test class's shared server; register fresh players in each case.</summary>
     public static Task<GameHarness> StartAsync(SharedServer server, HeadlessOptions? options = null) =>
@@ -93,7 +100,7 @@ public sealed class GameHarness : IAsyncDisposable
     /// A new run of the client against the same server with the same options (give them a store folder to
     /// keep the stored settings); this harness keeps owning the server.
     /// </summary>
-    public GameHarness Relaunch() => new(_server, _options, ownsServer: false);
+    public GameHarness Relaunch() => new(_server, _options, ownsServer: false, _transport);
 
     /// <summary>Steps frames until the condition holds, waiting for server replies in real time; fails after the bounds.</summary>
     public void WaitFor(Func<bool> condition, double maxVirtualSeconds = 30, string? what = null)
