@@ -19,6 +19,9 @@ public sealed class HomeScreenTests
         Assert.Equal(0, list.Alpha);
         Assert.Contains(home.Main.GetString("home_empty"), home.Game.Host.VisibleTexts());
         Assert.True(home.Main.bottomMenu.View.ActiveInHierarchy);
+        // Its first appearance asks for the games once, however many hooks run on the way.
+        home.Game.Host.Advance(1);
+        Assert.Equal(1, home.Count("games/get"));
 
         var before = home.Count("games/get");
         home.Game.Host.Drag(home.Home.empty, new Vector2(0, -300)); // the player pulls on the message
@@ -151,6 +154,8 @@ public sealed class HomeScreenTests
         DuelRecord? duel = null;
         Api.NewGameWithRandomUser(g => duel = g);
         home.Game.WaitFor(() => duel is not null, what: "a new duel");
+        // A bot joins, so the next new game is a duel of its own rather than this one, still waiting.
+        home.Game.Server.RunBotsNow();
         return duel!;
     }
 
