@@ -1,6 +1,7 @@
 using Tarvik.Engine;
 using Tarvik.Scene.Duels;
 using Tarvik.Scene.Duels.Home;
+using Tarvik.Scene.Quizzes;
 using Tarvik.Scene.Shell;
 using Tarvik.Scene.Shell.Accounts;
 using Tarvik.Scene.Shell.Pickers;
@@ -47,6 +48,7 @@ public static class GameScene
         (main.toast, main.toastText) = ToastBuilder.Build(root);
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
         BuildDuel(main, enterEmail);
+        QuizScreensBuilder.Build(main, enterEmail);
         if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
         return main;
     }
