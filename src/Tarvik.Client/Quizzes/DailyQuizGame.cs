@@ -97,7 +97,8 @@ public sealed partial class DailyQuizGame : GameScreen
 
         _seconds = question?.tm ?? 0;
         _timerTick = question is null ? null : Countdown();
-        SetHintAvailable(question is not null);
+        // The server gives one 50/50 per category; a spent one is not offered for a video again.
+        SetHintAvailable(question is not null && dailyQuizCategory.canUseHint50X50);
         BuildMarkers();
         answerGrid.Build(question?.answers, question?.answersPics, AnswerClick);
         UpdateUserQuestions();

@@ -25,7 +25,7 @@ public static class AnswerGridBuilder
     /// <summary>One row of the grid: its buttons share the width.</summary>
     public static View Row(View container)
     {
-        var row = container.Child("AnswerRow").Sized(QuizTheme.AnswerHeight);
+        var row = container.Child("AnswerRow").Fixed(QuizTheme.AnswerHeight);
         row.Row(QuizTheme.AnswerGap);
         return row;
     }

@@ -14,7 +14,7 @@ public static class DailyQuizCategoriesListItemBuilder
         v.Column(QuizTheme.CardGap, new Padding(QuizTheme.CardPadding, QuizTheme.CardPadding, QuizTheme.CardPadding, QuizTheme.CardPadding));
         var item = v.AddComponent<DailyQuizCategoriesListItem>();
 
-        var top = v.Child("Top").Sized(QuizTheme.NumberSize);
+        var top = v.Child("Top").Fixed(QuizTheme.NumberSize);
         var topRow = top.Row(QuizTheme.CardPadding, alignment: ChildAlignment.MiddleLeft);
         topRow.ChildForceExpandWidth = false;
         var number = top.Child("Number").Sized(QuizTheme.NumberSize, QuizTheme.NumberSize);
@@ -27,19 +27,19 @@ public static class DailyQuizCategoriesListItemBuilder
         item.title = texts.Plain(Theme.BodySize, Theme.Ink, bold: true, align: TextAlign.Left);
         item.title.Overflow = TextOverflow.Truncate;
 
-        item.description = v.Child("Description").Sized(QuizTheme.DescriptionHeight).Plain(Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
+        item.description = v.Child("Description").Fixed(QuizTheme.DescriptionHeight).Plain(Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
         item.description.VerticalAlignment = TextVerticalAlign.Top;
         item.description.Overflow = TextOverflow.Truncate;
         item.questions = QuizParts.Line(v, "Questions", QuizTheme.LineHeight, Theme.CaptionSize, Theme.Ink);
         item.questionsProgress = QuizParts.ProgressBar(v, "Progress");
 
-        var bottom = v.Child("Bottom").Sized(Theme.ButtonHeight);
+        var bottom = v.Child("Bottom").Fixed(Theme.ButtonHeight);
         item.playButton = bottom.Button("PlayButton", "quiz_play", Theme.Accent(2));
         item.playButton.View.Fill();
         item.playButton.Click += item.PlayButtonClick;
         var passed = bottom.Child("PassedPanel").Fill();
-        passed.Paint(Theme.Right, Theme.ButtonRadius);
-        passed.Child("Caption").Fill(24, 24).Caption("quiz_passed", Theme.BodySize, Theme.OnDark, bold: true, upper: true);
+        passed.Paint(Theme.CardMuted, Theme.ButtonRadius);
+        passed.Child("Caption").Fill(24, 24).Caption("quiz_passed", Theme.BodySize, Theme.Right, bold: true, upper: true);
         item.passedPanel = passed;
         return item;
     }

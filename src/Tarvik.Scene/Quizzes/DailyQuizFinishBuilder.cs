@@ -13,20 +13,20 @@ public static class DailyQuizFinishBuilder
 
         var column = screen.Child("Column").Fill(Theme.Margin, Theme.Margin, Theme.HeaderHeight, Theme.Margin);
         column.Column(Theme.Spacing * 2, alignment: ChildAlignment.MiddleCenter);
-        column.Child("Title").Sized(QuizTheme.ResultFigureHeight)
+        column.Child("Title").Fixed(QuizTheme.ResultFigureHeight)
             .Caption("quiz_result_title", Theme.TitleSize, Theme.OnDark, bold: true, upper: true);
-        var card = column.Child("Card").Sized(QuizTheme.ResultCardHeight);
+        var card = column.Child("Card").Fixed(QuizTheme.ResultCardHeight);
         card.Card();
         card.Column(0, new Padding(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin), ChildAlignment.MiddleCenter);
-        card.Child("QuestionsLabel").Sized(QuizTheme.TitleHeight).Caption("quiz_right_answers", Theme.CaptionSize, Theme.InkMuted, upper: true);
-        finish.questions = card.Child("Questions").Sized(QuizTheme.ResultFigureHeight).Label("0/0", QuizTheme.ResultFigureSize, Theme.Ink, bold: true);
-        card.Child("ScoresLabel").Sized(QuizTheme.TitleHeight).Caption("quiz_points", Theme.CaptionSize, Theme.InkMuted, upper: true);
-        finish.scores = card.Child("Scores").Sized(QuizTheme.ResultFigureHeight).Label("0", QuizTheme.ResultFigureSize, Theme.Right, bold: true);
+        card.Child("QuestionsLabel").Fixed(QuizTheme.TitleHeight).Caption("quiz_right_answers", Theme.CaptionSize, Theme.InkMuted, upper: true);
+        finish.questions = card.Child("Questions").Fixed(QuizTheme.ResultFigureHeight).Label("0/0", QuizTheme.ResultFigureSize, Theme.Ink, bold: true);
+        card.Child("ScoresLabel").Fixed(QuizTheme.TitleHeight).Caption("quiz_points", Theme.CaptionSize, Theme.InkMuted, upper: true);
+        finish.scores = card.Child("Scores").Fixed(QuizTheme.ResultFigureHeight).Label("0", QuizTheme.ResultFigureSize, Theme.Right, bold: true);
 
-        var repeat = column.Child("RepeatHolder").Sized(Theme.ButtonHeight).Button("RepeatButton", "quiz_repeat", Theme.Accent(2));
+        var repeat = column.Child("RepeatHolder").Fixed(Theme.ButtonHeight).Button("RepeatButton", "quiz_repeat", Theme.Accent(2));
         repeat.View.Fill();
         repeat.Click += finish.RepeatClick;
-        var close = column.Child("CloseHolder").Sized(Theme.ButtonHeight).Button("CloseButton", "quiz_close", Theme.Secondary);
+        var close = column.Child("CloseHolder").Fixed(Theme.ButtonHeight).Button("CloseButton", "quiz_close", Theme.Secondary);
         close.View.Fill();
         close.Click += finish.CloseClick;
 

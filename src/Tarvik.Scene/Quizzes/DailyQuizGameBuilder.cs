@@ -50,7 +50,7 @@ public static class DailyQuizGameBuilder
 
     private static void Markers(View body, DailyQuizGame game)
     {
-        var cont = body.Child("Markers").Sized(QuizTheme.MarkersHeight);
+        var cont = body.Child("Markers").Fixed(QuizTheme.MarkersHeight);
         var row = cont.Row(QuizTheme.CardGap, alignment: ChildAlignment.MiddleCenter);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
@@ -76,7 +76,7 @@ public static class DailyQuizGameBuilder
 
     private static void Timer(View body, DailyQuizGame game)
     {
-        var holder = body.Child("Timer").Sized(QuizTheme.TimerSize);
+        var holder = body.Child("Timer").Fixed(QuizTheme.TimerSize);
         var ring = holder.Child("Ring").Centered(QuizTheme.TimerSize, QuizTheme.TimerSize);
         var image = ring.Paint(Theme.Card, QuizTheme.TimerSize / 2);
         image.OutlineColor = Theme.Accent(2);
@@ -122,7 +122,7 @@ public static class DailyQuizGameBuilder
         var hintTextSize = hintTextView.AddComponent<LayoutElement>();
         hintTextSize.PreferredWidth = 0;
         hintTextSize.FlexibleWidth = 1;
-        game.hintText = hintTextView.Plain(Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
+        game.hintText = hintTextView.Plain(Theme.SmallSize, Theme.InkMuted, align: TextAlign.Left);
         game.hintText.Overflow = TextOverflow.Truncate;
         game.hintPanel = hintPanel;
         game.hintTitle = hintTitle;
@@ -130,7 +130,7 @@ public static class DailyQuizGameBuilder
 
     private static void BottomBar(View body, DailyQuizGame game)
     {
-        var bar = body.Child("BottomBar").Sized(Theme.ButtonHeight);
+        var bar = body.Child("BottomBar").Fixed(Theme.ButtonHeight);
         var hint = bar.Button("HintButton", "duel_hint_50_50", Theme.Accent(1));
         hint.View.At(0, 0.5f, QuizTheme.HintButtonWidth, Theme.ButtonHeight);
         hint.Click += game.HintClick;

@@ -14,7 +14,7 @@ public static class DailyQuizListItemBuilder
         v.Column(QuizTheme.CardGap, new Padding(QuizTheme.CardPadding, QuizTheme.CardPadding, QuizTheme.CardPadding, QuizTheme.CardPadding));
         var item = v.AddComponent<DailyQuizListItem>();
 
-        var top = v.Child("Top").Sized(QuizTheme.QuizPictureSize);
+        var top = v.Child("Top").Fixed(QuizTheme.QuizPictureSize);
         var topRow = top.Row(QuizTheme.CardPadding, alignment: ChildAlignment.UpperLeft);
         topRow.ChildForceExpandWidth = false;
         item.image = top.Child("Picture").Sized(QuizTheme.QuizPictureSize, QuizTheme.QuizPictureSize).Paint(QuizTheme.Track, Theme.CardRadius);
@@ -25,26 +25,26 @@ public static class DailyQuizListItemBuilder
         textsSize.FlexibleWidth = 1;
         texts.Column(0, alignment: ChildAlignment.UpperLeft);
         item.title = QuizParts.Line(texts, "Title", QuizTheme.TitleHeight, Theme.BodySize, Theme.Ink, bold: true);
-        item.description = texts.Child("Description").Sized(QuizTheme.DescriptionHeight + QuizTheme.LineHeight)
+        item.description = texts.Child("Description").Fixed(QuizTheme.DescriptionHeight + QuizTheme.LineHeight)
             .Plain(Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
         item.description.VerticalAlignment = TextVerticalAlign.Top;
         item.description.Overflow = TextOverflow.Truncate;
 
         item.categories = QuizParts.Line(v, "Categories", QuizTheme.LineHeight, Theme.CaptionSize, Theme.Ink, bold: true);
-        item.scoresPanel = v.Child("ScoresPanel").Sized(QuizTheme.LineHeight);
+        item.scoresPanel = v.Child("ScoresPanel").Fixed(QuizTheme.LineHeight);
         item.scores = QuizParts.Line(item.scoresPanel, "Scores", QuizTheme.LineHeight, Theme.CaptionSize, Theme.Right, bold: true);
         item.scores.View.Fill();
 
-        item.questionsPanel = v.Child("QuestionsPanel").Sized(QuizTheme.LineHeight + QuizTheme.BarHeight + QuizTheme.CardGap);
+        item.questionsPanel = v.Child("QuestionsPanel").Fixed(QuizTheme.LineHeight + QuizTheme.BarHeight + QuizTheme.CardGap);
         item.questionsPanel.Column(QuizTheme.CardGap);
         item.questions = QuizParts.Line(item.questionsPanel, "Questions", QuizTheme.LineHeight, Theme.CaptionSize, Theme.Ink);
         item.questionsProgress = QuizParts.ProgressBar(item.questionsPanel, "Progress");
 
-        item.timeoutPanel = v.Child("TimeoutPanel").Sized(QuizTheme.LineHeight);
+        item.timeoutPanel = v.Child("TimeoutPanel").Fixed(QuizTheme.LineHeight);
         item.timeout = QuizParts.Line(item.timeoutPanel, "Timeout", QuizTheme.LineHeight, Theme.CaptionSize, Theme.InkMuted);
         item.timeout.View.Fill();
 
-        var buttons = v.Child("Buttons").Sized(Theme.ButtonHeight);
+        var buttons = v.Child("Buttons").Fixed(Theme.ButtonHeight);
         item.playButton = buttons.Button("PlayButton", "quiz_play", Theme.Accent(2));
         item.playButton.View.Fill();
         item.playButton.Click += item.PlayButtonClick;

@@ -22,7 +22,7 @@ public static class QuizParts
     /// <summary>A read-only bar from 0 to 1: a muted track and an accent fill.</summary>
     public static Slider ProgressBar(View parent, string name)
     {
-        var track = parent.Child(name).Sized(QuizTheme.BarHeight);
+        var track = parent.Child(name).Fixed(QuizTheme.BarHeight);
         track.Paint(QuizTheme.Track, QuizTheme.BarHeight / 2);
         var fill = track.Child("Fill").Fill().Paint(Theme.Right, QuizTheme.BarHeight / 2).View;
         var slider = track.AddComponent<Slider>();
@@ -33,10 +33,21 @@ public static class QuizParts
         return slider;
     }
 
+    /// <summary>
+    /// A band of a column at a fixed height: it never takes a share of what the column leaves, even when
+    /// it lays out its own children in a row or column.
+    /// </summary>
+    public static View Fixed(this View v, float height)
+    {
+        v.Sized(height);
+        v.GetComponent<LayoutElement>()!.FlexibleHeight = 0;
+        return v;
+    }
+
     /// <summary>A one-line text sized for a column.</summary>
     public static Text Line(View parent, string name, float height, float size, Color color, bool bold = false)
     {
-        var text = parent.Child(name).Sized(height).Plain(size, color, bold, TextAlign.Left);
+        var text = parent.Child(name).Fixed(height).Plain(size, color, bold, TextAlign.Left);
         text.Overflow = TextOverflow.Truncate;
         return text;
     }

@@ -17,7 +17,7 @@ public static class QuizTheme
     public const float AnswerPadding = 20;
     public const float AnswerBadgeSize = 80;
     public const float AnswerPictureSize = 130;
-    public const float AnswerTextSize = Theme.SmallSize;
+    public const float AnswerTextSize = Theme.CaptionSize;
 
     // Cards of the quiz and category lists
     public static readonly Color Track = Theme.CardMuted;
@@ -49,7 +49,7 @@ public static class QuizTheme
     public const float LinkWidth = 220;
     public const float LinkHeight = 70;
     public const float QuestionPictureHeight = 200;
-    public const float HintHeight = 84;
+    public const float HintHeight = 110;
     public const float HintInset = 16;
     public const float HintButtonWidth = 420;
     public const float NextWidth = 480;

@@ -31,7 +31,7 @@ public sealed class QuizDriver : IAsyncDisposable
     {
         var driver = new QuizDriver(await DuelDriver.StartAsync(login));
         driver.Main.mainGameScreen.Show();
-        driver.Host.Advance(Slide);
+        driver.WaitIdle("the home screen");
         return driver;
     }
 
@@ -51,7 +51,7 @@ public sealed class QuizDriver : IAsyncDisposable
     public void OpenList()
     {
         Main.mainGameScreen.StartNewGameClick();
-        Host.Advance(Slide);
+        WaitIdle("the new-game menu");
         Duel.Tap("wins/StartNewGame/Theme2Button2/Button");
         WaitIdle("the quiz list");
         Game.WaitFor(() => QuizCards.Count > 0, what: "the quiz cards");
