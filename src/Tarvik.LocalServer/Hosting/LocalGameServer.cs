@@ -53,22 +53,24 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>The server clock when started with <see cref="LocalServerOptions.ManualClockStart"/>; otherwise null.</summary>
     public ManualClock? Clock { get; }
 
-    /// <summary>The mails the server would have sent (password resets), oldest first.</summary>
+    /// <summary>The mails the server has "sent" (password resets), oldest first; on disk they are in the data folder's outbox.</summary>
     public IReadOnlyList<SentMail> Outbox => _outbox.Snapshot();
 
     /// <summary>Starts the server and returns once it accepts connections.</summary>
     public static async Task<LocalGameServer> StartAsync(LocalServerOptions options)
     {
         var dataDir = options.InMemory ? null : options.DataDirectory ?? DefaultDataDirectory();
-        if (dataDir is not null) Directory.CreateDirectory(dataDir);
+        if (dataDir is not null) PrivateFiles.EnsureFolder(dataDir);
         var certificates = dataDir is null ? ServerCertificates.CreateInMemory() : ServerCertificates.LoadOrCreate(dataDir);
         var clock = options.ManualClockStart is { } start ? new ManualClock(start) : null;
         TimeProvider time = clock ?? TimeProvider.System;
         var content = ContentLoader.Load(options.ContentDirectory ?? ContentLoader.BundledFolder);
-        var db = new Db(dataDir is null
+        var dbFile = dataDir is null ? null : Path.Combine(dataDir, "tarvik.db");
+        if (dbFile is not null) PrivateFiles.PrepareDatabase(dbFile);
+        var db = new Db(dbFile is null
             ? $"Data Source=tarvik-{Guid.NewGuid():N};Mode=Memory;Cache=Shared"
-            : $"Data Source={Path.Combine(dataDir, "tarvik.db")}");
-        var outbox = new MailOutbox();
+            : $"Data Source={dbFile}");
+        var outbox = new MailOutbox(dataDir is null ? null : Path.Combine(dataDir, MailOutbox.FolderName), time);
 
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
@@ -91,6 +93,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         if (created) ContentSeeder.Seed(db, questions, content, time.GetUtcNow().ToUnixTimeMilliseconds());
         var pictures = ContentSeeder.DrawPictures(content);
         app.UseRequestLog(options.RequestLog ?? Console.WriteLine);
+        app.UseAttemptLimits();
         app.UseStaticFiles(new StaticFileOptions
         {
             RequestPath = "/storage",
@@ -116,7 +119,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         finally { _db.Gate.Release(); }
     }
 
-    /// <summary>Stops the server and releases the database.</summary>
+    /// <summary>Stops the server: lets running requests finish, then checkpoints and closes the database.</summary>
     public async ValueTask DisposeAsync()
     {
         await _stopping.CancelAsync();
@@ -139,6 +142,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         services.AddSingleton(new ServerRandom(options.Seed ?? Random.Shared.Next()));
         services.AddSingleton(new ServerSettings((long)options.MoveTimeout.TotalMilliseconds, (long)options.BotDelay.TotalMilliseconds));
         services.AddSingleton(new Passwords(options.PasswordIterations));
+        services.AddAttemptLimits(options.AttemptLimit, time);
         services.AddSingleton<ApiRunner>();
         services.AddSingleton<Sessions>();
         services.AddSingleton<Questions>();
@@ -147,8 +151,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         services.AddSingleton<Messages>();
         services.AddSingleton<Scoring>();
         services.AddSingleton<Accounts>();
+        services.AddSingleton<Credentials>();
         services.AddSingleton<DuelData>();
         services.AddSingleton<DuelRecords>();
+        services.AddSingleton<CategoryOffers>();
+        services.AddSingleton<QuestionClock>();
         services.AddSingleton<Duels>();
         services.AddSingleton<Challenges>();
         services.AddSingleton<Tournaments>();
@@ -167,8 +174,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         foreach (var (relative, bytes) in pictures)
         {
             var path = Path.Combine(storage, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, bytes);
+            PrivateFiles.EnsureFolder(storage);
+            PrivateFiles.EnsureFolder(Path.GetDirectoryName(path)!);
+            PrivateFiles.WriteAllBytes(path, bytes);
         }
         return new PhysicalFileProvider(storage);
     }

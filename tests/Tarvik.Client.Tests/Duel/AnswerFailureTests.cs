@@ -13,6 +13,7 @@ public sealed class AnswerFailureTests
 
         var address = duel.Main.api.apiURL;
         duel.Main.api.apiURL = "https://127.0.0.1:1/api/v1/";
+        duel.Game.ExpectError("Connection refused");
         duel.Tap("wins/Game/Answer2");
         duel.Game.WaitFor(() => duel.Main.Toasts.Contains(duel.Text("internet_error")) && !duel.Main.loading.View.ActiveSelf, what: "the lost connection");
         Assert.Equal(0, duel.Question.PressedNum);

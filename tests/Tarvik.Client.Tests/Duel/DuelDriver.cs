@@ -42,30 +42,10 @@ public sealed class DuelDriver : IAsyncDisposable
     public LoginData Player { get; private set; } = null!;
 
     /// <summary>Registers another player; the session stays the player's.</summary>
-    public LoginData Register(string login)
-    {
-        var other = Game.Register(login);
-        LogIn(Player);
-        return other;
-    }
+    public LoginData Register(string login) => Game.Players.Register(login);
 
     /// <summary>Runs a server request in the session of another player, then returns to the player's.</summary>
-    public T As<T>(LoginData other, Action<Action<T>> request) where T : class
-    {
-        LogIn(other);
-        T? reply = null;
-        request(r => reply = r);
-        Game.WaitFor(() => reply is not null, what: "a request of " + other.user!.login);
-        LogIn(Player);
-        Game.WaitFor(() => !Main.loading.View.ActiveSelf, what: "the loading overlay");
-        return reply!;
-    }
-
-    private static void LogIn(LoginData data)
-    {
-        G.loginData = data;
-        G.userLocal = new UserLocal(data.user!, null);
-    }
+    public T As<T>(LoginData other, Action<Action<T>> request) where T : class => Game.Players.As(other, request);
 
     public T Screen<T>(string name) where T : Component =>
         Game.View(name).GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{name}'.");
@@ -158,9 +138,5 @@ public sealed class DuelDriver : IAsyncDisposable
         Host.Advance(Slide);
     }
 
-    public ValueTask DisposeAsync()
-    {
-        G.loginData = null;
-        return Game.DisposeAsync();
-    }
+    public ValueTask DisposeAsync() => Game.DisposeAsync();
 }
