@@ -7,30 +7,22 @@ public static class DailyQuizFinishBuilder
 {
     public static DailyQuizFinish Build(View wins)
     {
-        var screen = wins.Child("DailyQuizFinish").Fill();
-        screen.Paint(Theme.Background, raycast: true);
-        var finish = screen.AddComponent<DailyQuizFinish>();
+        var (page, column) = wins.Screen("DailyQuizFinish");
+        var finish = page.AddComponent<DailyQuizFinish>();
+        column.Header("quiz_result_title", back: false);
 
-        var column = screen.Child("Column").Fill(Theme.Margin, Theme.Margin, Theme.HeaderHeight, Theme.Margin);
-        column.Column(Theme.Spacing * 2, alignment: ChildAlignment.MiddleCenter);
-        column.Child("Title").Fixed(QuizTheme.ResultFigureHeight)
-            .Caption("quiz_result_title", Theme.TitleSize, Theme.OnDark, bold: true, upper: true);
-        var card = column.Child("Card").Fixed(QuizTheme.ResultCardHeight);
+        var middle = column.Flexible("Middle");
+        middle.Column(0, alignment: ChildAlignment.MiddleCenter);
+        var card = middle.Band("Card", Theme.QuizResultCardHeight);
         card.Card();
         card.Column(0, new Padding(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin), ChildAlignment.MiddleCenter);
-        card.Child("QuestionsLabel").Fixed(QuizTheme.TitleHeight).Caption("quiz_right_answers", Theme.CaptionSize, Theme.InkMuted, upper: true);
-        finish.questions = card.Child("Questions").Fixed(QuizTheme.ResultFigureHeight).Label("0/0", QuizTheme.ResultFigureSize, Theme.Ink, bold: true);
-        card.Child("ScoresLabel").Fixed(QuizTheme.TitleHeight).Caption("quiz_points", Theme.CaptionSize, Theme.InkMuted, upper: true);
-        finish.scores = card.Child("Scores").Fixed(QuizTheme.ResultFigureHeight).Label("0", QuizTheme.ResultFigureSize, Theme.Right, bold: true);
+        card.Band("QuestionsLabel", Theme.QuizTitleHeight).FittedCaption("quiz_right_answers", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
+        finish.questions = card.Band("Questions", Theme.QuizResultFigureHeight).FittedLabel("0/0", Theme.QuizResultFigureSize, Theme.Ink, bold: true);
+        card.Band("ScoresLabel", Theme.QuizTitleHeight).FittedCaption("quiz_points", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
+        finish.scores = card.Band("Scores", Theme.QuizResultFigureHeight).FittedLabel("0", Theme.QuizResultFigureSize, Theme.Right, bold: true);
 
-        var repeat = column.Child("RepeatHolder").Fixed(Theme.ButtonHeight).Button("RepeatButton", "quiz_repeat", Theme.Accent(2));
-        repeat.View.Fill();
-        repeat.Click += finish.RepeatClick;
-        var close = column.Child("CloseHolder").Fixed(Theme.ButtonHeight).Button("CloseButton", "quiz_close", Theme.Secondary);
-        close.View.Fill();
-        close.Click += finish.CloseClick;
-
-        screen.SetActive(false);
+        column.ButtonRow("RepeatRow").Button("RepeatButton", "quiz_repeat", Theme.Primary).Click += finish.RepeatClick;
+        column.ButtonRow("CloseRow").Button("CloseButton", "quiz_close", Theme.Secondary).Click += finish.CloseClick;
         return finish;
     }
 }

@@ -1,6 +1,5 @@
 using Items;
 using Tarvik.Engine;
-using Tarvik.Scene.Duels;
 
 namespace Tarvik.Scene.Quizzes;
 
@@ -9,48 +8,39 @@ public static class DailyQuizListItemBuilder
 {
     public static DailyQuizListItem Build(View cont)
     {
-        var v = cont.Child("DailyQuiz");
-        v.Card();
-        v.Column(QuizTheme.CardGap, new Padding(QuizTheme.CardPadding, QuizTheme.CardPadding, QuizTheme.CardPadding, QuizTheme.CardPadding));
+        var v = QuizParts.CardColumn(cont, "DailyQuiz");
         var item = v.AddComponent<DailyQuizListItem>();
 
-        var top = v.Child("Top").Fixed(QuizTheme.QuizPictureSize);
-        var topRow = top.Row(QuizTheme.CardPadding, alignment: ChildAlignment.UpperLeft);
+        var top = v.Band("Top", Theme.QuizPictureSize);
+        var topRow = top.Row(Theme.Spacing, alignment: ChildAlignment.UpperLeft);
         topRow.ChildForceExpandWidth = false;
-        item.image = top.Child("Picture").Sized(QuizTheme.QuizPictureSize, QuizTheme.QuizPictureSize).Paint(QuizTheme.Track, Theme.CardRadius);
+        item.image = top.Child("Picture").Sized(Theme.QuizPictureSize, Theme.QuizPictureSize).Paint(Theme.CardMuted, Theme.CardRadius);
         item.image.PreserveAspect = true;
-        var texts = top.Child("Texts");
-        var textsSize = texts.AddComponent<LayoutElement>();
-        textsSize.PreferredWidth = 0;
-        textsSize.FlexibleWidth = 1;
+        var texts = top.Child("Texts").Sized(Theme.QuizPictureSize, 0, flexibleWidth: 1);
         texts.Column(0, alignment: ChildAlignment.UpperLeft);
-        item.title = QuizParts.Line(texts, "Title", QuizTheme.TitleHeight, Theme.BodySize, Theme.Ink, bold: true);
-        item.description = texts.Child("Description").Fixed(QuizTheme.DescriptionHeight + QuizTheme.LineHeight)
-            .Plain(Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
-        item.description.VerticalAlignment = TextVerticalAlign.Top;
-        item.description.Overflow = TextOverflow.Truncate;
+        item.title = texts.Band("Title", Theme.QuizTitleHeight).Name(Theme.BodySize, Theme.Ink);
+        item.description = QuizParts.Description(texts, Theme.QuizDescriptionHeight);
 
-        item.categories = QuizParts.Line(v, "Categories", QuizTheme.LineHeight, Theme.CaptionSize, Theme.Ink, bold: true);
-        item.scoresPanel = v.Child("ScoresPanel").Fixed(QuizTheme.LineHeight);
-        item.scores = QuizParts.Line(item.scoresPanel, "Scores", QuizTheme.LineHeight, Theme.CaptionSize, Theme.Right, bold: true);
-        item.scores.View.Fill();
+        item.categories = QuizParts.Line(v, "Categories", Theme.CaptionSize, Theme.Ink, bold: true);
+        item.scoresPanel = v.Band("ScoresPanel", Theme.QuizLineHeight);
+        item.scores = item.scoresPanel.Child("Scores").Fill().FittedLabel("", Theme.CaptionSize, Theme.Right, bold: true, TextAlign.Left);
 
-        item.questionsPanel = v.Child("QuestionsPanel").Fixed(QuizTheme.LineHeight + QuizTheme.BarHeight + QuizTheme.CardGap);
-        item.questionsPanel.Column(QuizTheme.CardGap);
-        item.questions = QuizParts.Line(item.questionsPanel, "Questions", QuizTheme.LineHeight, Theme.CaptionSize, Theme.Ink);
+        item.questionsPanel = v.Band("QuestionsPanel", Theme.QuizLineHeight + Theme.QuizBarHeight + Theme.Gap);
+        item.questionsPanel.Column(Theme.Gap);
+        item.questions = QuizParts.Line(item.questionsPanel, "Questions", Theme.CaptionSize, Theme.Ink);
         item.questionsProgress = QuizParts.ProgressBar(item.questionsPanel, "Progress");
 
-        item.timeoutPanel = v.Child("TimeoutPanel").Fixed(QuizTheme.LineHeight);
-        item.timeout = QuizParts.Line(item.timeoutPanel, "Timeout", QuizTheme.LineHeight, Theme.CaptionSize, Theme.InkMuted);
-        item.timeout.View.Fill();
+        item.timeoutPanel = v.Band("TimeoutPanel", Theme.QuizLineHeight);
+        item.timeout = item.timeoutPanel.Child("Timeout").Fill().FittedLabel("", Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
 
-        var buttons = v.Child("Buttons").Fixed(Theme.ButtonHeight);
-        item.playButton = buttons.Button("PlayButton", "quiz_play", Theme.Accent(2));
-        item.playButton.View.Fill();
-        item.playButton.Click += item.PlayButtonClick;
-        item.playAgainButton = buttons.Button("PlayAgainButton", "quiz_play_again", Theme.Secondary);
-        item.playAgainButton.View.Fill();
-        item.playAgainButton.Click += item.PlayAgainButtonClick;
+        var buttons = v.Band("Buttons", Theme.ButtonHeight);
+        var play = buttons.Button("PlayButton", "quiz_play", Theme.Primary);
+        play.View.Fill();
+        play.Click += item.PlayButtonClick;
+        var again = buttons.Button("PlayAgainButton", "quiz_play_again", Theme.Secondary);
+        again.View.Fill();
+        again.Click += item.PlayAgainButtonClick;
+        (item.playButton, item.playAgainButton) = (play, again);
         return item;
     }
 }

@@ -11,14 +11,14 @@ public static class QuizScreensBuilder
         var list = DailyQuizListBuilder.Build(main.wins);
         var categories = DailyQuizCategoriesListBuilder.Build(main.wins, list);
         var finish = DailyQuizFinishBuilder.Build(main.wins);
-        var game = DailyQuizGameBuilder.Build(main.wins, finish, categories, new(main.game));
+        var game = DailyQuizGameBuilder.Build(main.wins, finish, categories, main.game);
         game.enterEmail = enterEmail;
         finish.dailyQuizGame = game;
         (list.dailyQuizCategoriesList, list.dailyQuizGame) = (categories, game);
 
         var home = main.mainGameScreen;
-        (home.dailyQuizList, home.dailyQuizListScrollView) = (list, list.scrollView);
-        (home.dailyQuizCategoriesList, home.dailyQuizCategoriesListScrollView) = (categories, categories.scrollView);
+        // The lists keep a band for the banner, so the home screen has no list edge to move for them.
+        (home.dailyQuizList, home.dailyQuizCategoriesList) = (list, categories);
         home.dailyQuizGame = game;
         if (home.startNewGame is StartNewGame menu) menu.dailyQuizListScreen = list;
     }

@@ -1,7 +1,6 @@
 using Items;
 using Tarvik.Engine;
 using Tarvik.Scene;
-using Tarvik.Scene.Quizzes;
 
 namespace Tarvik.Client.Tests.Quizzes;
 
@@ -34,7 +33,7 @@ public sealed class DailyQuizQuestionTests
         q.WaitForNext();
         Assert.Equal([false], q.CategoryCards[0].Category.completedQuestions);
         Assert.Equal(Theme.Right, right.answerButtonImage.Color);
-        Assert.Single(game.answerGrid.Answers, b => b.answerButtonImage.Color != QuizTheme.AnswerNormal);
+        Assert.Single(game.answerGrid.Answers, b => b.answerButtonImage.Color != Theme.Card);
     }
 
     [Theory]
@@ -75,7 +74,7 @@ public sealed class DailyQuizQuestionTests
         var game = q.Question;
         if (video == Video.Unavailable) q.Ads.SetAvailable(AdTypes.RewardedVideo, false);
         q.Host.Advance(1.2);
-        q.Duel.Tap("wins/DailyQuizGame/Body/BottomBar/HintButton");
+        q.Duel.Tap("wins/DailyQuizGame/Column/BottomBar/HintButton");
         q.Host.Step();
         if (video != Video.Unavailable)
         {
@@ -89,7 +88,7 @@ public sealed class DailyQuizQuestionTests
         var greyed = game.answerGrid.Answers.Where(b => !b.answer.Interactable).ToList();
         Assert.True(game.IsCounting);
         Assert.Equal(video == Video.Watched ? 2 : 0, greyed.Count);
-        Assert.All(greyed, b => Assert.Equal(QuizTheme.AnswerRemovedInk, b.answerText.Color));
+        Assert.All(greyed, b => Assert.Equal(Theme.InkFaint, b.answerText.Color));
         Assert.DoesNotContain(q.Button(right: true), greyed);
         Assert.Equal(video == Video.Unavailable || video == Video.ClosedEarly, game.hint.Interactable);
     }
@@ -113,7 +112,7 @@ public sealed class DailyQuizQuestionTests
         var game = q.Question;
         var question = game.CurrentQuestion;
         q.Host.Advance(1.2);
-        q.Duel.Tap("wins/DailyQuizGame/Header/BackButton");
+        q.Duel.Tap("wins/DailyQuizGame/Column/Header/BackButton");
         q.Host.Advance(5);
         Assert.True(q.Shown(q.Categories));
         Assert.False(game.wantAddTime.View.ActiveSelf);
@@ -139,7 +138,7 @@ public sealed class DailyQuizQuestionTests
         Assert.Equal([q.Text("quiz_expired")], q.Main.Toasts);
         Assert.False(game.nextQuestion.ActiveSelf);
         Assert.All(game.answerGrid.Answers, b => Assert.True(b.answer.Interactable));
-        Assert.Equal(QuizTheme.AnswerNormal, tapped.answerButtonImage.Color);
+        Assert.Equal(Theme.Card, tapped.answerButtonImage.Color);
         Assert.True(game.IsCounting);
         Assert.InRange(game.SecondsLeft, 26, 28);
         Assert.Empty(q.CategoryCards[0].Category.completedQuestions ?? []);

@@ -61,14 +61,14 @@ public sealed class DailyQuizRoadTests
         Assert.Equal(q.Text("questions_from_questions", 5, 5), q.CategoryCards[0].questions.Value);
 
         // Back reloads the quiz list from the server: its card shows the progress and the hours left.
-        q.Duel.Tap("wins/DailyQuizCategoriesList/Header/BackButton");
+        q.Duel.Tap("wins/DailyQuizCategoriesList/Column/Header/BackButton");
         q.WaitIdle("the reloaded list");
         card = q.QuizCards[0];
         Assert.Equal(q.Text("questions_from_questions", 5, 15), card.questions.Value);
         Assert.Equal(5f / 15, card.questionsProgress.Value, 3);
         Assert.True(card.timeoutPanel.ActiveSelf);
 
-        q.Duel.Tap("wins/DailyQuizList/Header/BackButton");
+        q.Duel.Tap("wins/DailyQuizList/Column/Header/BackButton");
         q.Host.Advance(0.6);
         Assert.True(q.Shown(q.Main.mainGameScreen));
         Assert.False(q.Shown(q.List));

@@ -94,7 +94,7 @@ public sealed class QuizDriver : IAsyncDisposable
 
     public void Next()
     {
-        Duel.Tap("wins/DailyQuizGame/Body/BottomBar/NextButton");
+        Duel.Tap("wins/DailyQuizGame/Column/BottomBar/NextButton");
         Host.Advance(Slide);
     }
 
