@@ -66,7 +66,7 @@ public sealed class DuelDriver : IAsyncDisposable
     {
         Menu.Show();
         Host.Advance(Slide);
-        Tap("wins/StartNewGame/Theme2Button0/Button");
+        Tap("wins/StartNewGame/Column/Menu/Theme2Button0");
         Game.WaitFor(() => Shown(Categories) && !Main.loading.View.ActiveSelf, what: "the category choice");
         Host.Advance(Slide);
     }
@@ -74,7 +74,7 @@ public sealed class DuelDriver : IAsyncDisposable
     /// <summary>Chooses the first offered category and waits for the round start.</summary>
     public void ChooseFirstCategory()
     {
-        Tap("wins/ChooseCategory/Category1");
+        Tap("wins/ChooseCategory/Column/Categories/Category1");
         Game.WaitFor(() => Shown(RoundStart), what: "the round start");
         Host.Advance(Slide);
     }
@@ -89,7 +89,7 @@ public sealed class DuelDriver : IAsyncDisposable
     /// <summary>Answers the current question with button <paramref name="num"/> and waits for Next.</summary>
     public void Answer(int num)
     {
-        Tap("wins/Game/Answer" + num);
+        Tap("wins/Game/Column/Answers/Answer" + num);
         WaitForNext();
         CloseAchievement();
     }
@@ -111,7 +111,7 @@ public sealed class DuelDriver : IAsyncDisposable
 
     public void Next()
     {
-        Tap("wins/Game/BottomBar/NextButton");
+        Tap("wins/Game/Column/BottomBar/NextSlot/NextButton");
         Host.Advance(Slide);
         // The interstitial that may follow a round is closed at once.
         if (Ads.Showing == FullScreenAd.Interstitial) Ads.ClosePrematurely();
@@ -133,7 +133,7 @@ public sealed class DuelDriver : IAsyncDisposable
     public void BotPlaysAndRefresh()
     {
         Game.Server.RunBotsNow();
-        Tap("wins/GameInfo/Lower/RefreshButton");
+        Tap("wins/GameInfo/Column/Lower/RefreshButton");
         Game.WaitFor(() => !Main.loading.View.ActiveSelf && (Shown(Result) || Overview.playButton.Interactable), what: "the bot's move");
         Host.Advance(Slide);
     }
