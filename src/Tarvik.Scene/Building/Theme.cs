@@ -182,10 +182,9 @@ public static class Theme
     public const float ArrowSize = 84;
 
     // Daily quizzes and practice tests
-    public const float AnswerHeight = 170;
-    public const float AnswerBadgeSize = 80;
-    public const float AnswerPictureSize = 130;
-    public const float AnswerRadius = 36;
+    public const float QuizAnswerHeight = 170;
+    public const float QuizAnswerBadge = 80;
+    public const float QuizAnswerRadius = 36;
     public const float QuizPictureSize = 200;
     public const float QuizTitleHeight = 70;
     public const float QuizLineHeight = 56;
@@ -198,7 +197,6 @@ public static class Theme
     public const float QuizDashWidth = 28;
     public const float QuizMarkersHeight = 70;
     public const float QuizTimerSize = 150;
-    public const float QuizTimerRing = 10;
     public const float QuizStarsWidth = 240;
     public const float QuizStarsHeight = 96;
     public const float QuizCardTopBand = 80;
@@ -207,8 +205,6 @@ public static class Theme
     public const float QuizHintHeight = 110;
     public const float QuizHintWidth = 420;
     public const float QuizNextWidth = 480;
-    public const float QuizSplashWidth = 640;
-    public const float QuizSplashHeight = 170;
     public const float QuizResultFigureSize = 140;
     public const float QuizResultFigureHeight = 180;
     public const float QuizResultCardHeight = 620;

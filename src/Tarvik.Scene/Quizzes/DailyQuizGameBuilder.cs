@@ -69,7 +69,7 @@ public static class DailyQuizGameBuilder
         var ring = column.Band("Timer", Theme.QuizTimerSize).Child("Ring").Centered(Theme.QuizTimerSize, Theme.QuizTimerSize);
         var image = ring.Paint(Theme.Card, Theme.QuizTimerSize / 2);
         image.OutlineColor = Theme.Accent(2);
-        image.OutlineWidth = Theme.QuizTimerRing;
+        image.OutlineWidth = Theme.TimerRing;
         game.timer = ring.Child("Value").Fill().FittedLabel("0:00", Theme.HeadingSize, Theme.Ink, bold: true);
     }
 
@@ -129,8 +129,8 @@ public static class DailyQuizGameBuilder
 
     private static void Splash(View page, DailyQuizGame game)
     {
-        var splash = page.Child("ScoresSplash").Centered(Theme.QuizSplashWidth, Theme.QuizSplashHeight);
-        splash.Paint(Theme.Gold, Theme.QuizSplashHeight / 2).ShadowColor = Theme.Shadow;
+        var splash = page.Child("ScoresSplash").Centered(Theme.SplashWidth, Theme.SplashHeight);
+        splash.Paint(Theme.Gold, Theme.SplashHeight / 2).ShadowColor = Theme.Shadow;
         game.scoresSplashGroup = splash.AddComponent<TransparencyGroup>();
         game.scoresSplashGroup.BlocksInput = false;
         game.scoresSplashText = splash.Child("Text").Fill(Theme.Spacing, Theme.Spacing).FittedLabel("", Theme.HeadingSize, Theme.Ink, bold: true);
