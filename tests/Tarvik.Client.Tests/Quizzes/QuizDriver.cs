@@ -52,7 +52,7 @@ public sealed class QuizDriver : IAsyncDisposable
     {
         Main.mainGameScreen.StartNewGameClick();
         WaitIdle("the new-game menu");
-        Duel.Tap("wins/StartNewGame/Theme2Button2/Button");
+        Duel.Tap("wins/StartNewGame/Column/Menu/Theme2Button2");
         WaitIdle("the quiz list");
         Game.WaitFor(() => QuizCards.Count > 0, what: "the quiz cards");
     }
