@@ -23,6 +23,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private TextOverflow _overflow = TextOverflow.Overflow;
     private float _lineSpacing = 1;
     private RichText? _parsed;
+    private RichText? _runs;
     private TextLayoutResult? _lastResult;
     private Vector2 _lastSize;
     // A layout pass asks for the preferred sizes several times; the shared cache may have dropped them
@@ -31,7 +32,27 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private float _preferredHeight = float.NaN;
     private float _preferredHeightAtWidth = float.NaN;
 
-    public string Value { get => _value; set => SetText(ref _value, value ?? ""); }
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            ForgetRuns();
+            SetText(ref _value, value ?? "");
+        }
+    }
+
+    /// <summary>
+    /// Shows a text whose style runs are already made (markup around literal player text); <see cref="Value"/>
+    /// then holds its plain text. Setting <see cref="Value"/> again shows plain or markup text as before.
+    /// </summary>
+    public void SetRichText(Typography.RichText text)
+    {
+        _runs = text;
+        _value = text.Text;
+        _parsed = null;
+        ForgetLayout();
+    }
 
     public bool RichText { get => _richText; set => SetText(ref _richText, value); }
 
@@ -70,6 +91,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     {
         get
         {
+            if (_parsed is null && _runs is not null) _parsed = _runs;
             if (_parsed is null)
             {
                 var shown = _upperCase ? _value.ToUpperInvariant() : _value;
@@ -184,6 +206,14 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        _parsed = null;
+        ForgetLayout();
+    }
+
+    private void ForgetRuns()
+    {
+        if (_runs is null) return;
+        _runs = null;
         _parsed = null;
         ForgetLayout();
     }
