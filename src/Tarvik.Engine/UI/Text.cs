@@ -112,7 +112,8 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     {
         if (_lastResult is { } last && size == _lastSize) return last;
         _lastSize = size;
-        return _lastResult = Fonts.Layout.Layout(Parsed, Style, _wrap ? size.X : float.PositiveInfinity, size.Y);
+        // An unwrapped text still aligns within its width; the style alone decides whether lines break.
+        return _lastResult = Fonts.Layout.Layout(Parsed, Style, size.X, size.Y);
     }
 
     public void CalculateLayoutInputHorizontal() { }

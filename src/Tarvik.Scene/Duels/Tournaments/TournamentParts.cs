@@ -27,7 +27,12 @@ internal static class TournamentParts
         var title = titleKey is null
             ? titleView.Label("", Theme.HeadingSize, Theme.OnDark, bold: true)
             : titleView.Caption(titleKey, Theme.TitleSize, Theme.OnDark, bold: true, upper: true);
-        if (titleKey is null) OneLine(title);
+        if (titleKey is null)
+        {
+            // A live title is a tournament's name, which a player typed.
+            title.RichText = false;
+            OneLine(title);
+        }
         if (!withBack) return (title, null, header);
         var back = header.IconButton("Back", "‹", Theme.Secondary, Theme.OnDark, Theme.AvatarSize - 20);
         back.View.At(0, 0.5f, Theme.AvatarSize - 20, Theme.AvatarSize - 20, Theme.Margin);

@@ -24,12 +24,12 @@ internal static class TournamentTheme
     public const float BadgeWidth = 230;
     public const float LineHeight = 64;
     public const float ChipHeight = 84;
-    public const float ChipWidth = 440;
+    public const float ChipWidth = 400;
     public const float SmallAvatar = 120;
     public const float KindCardHeight = 420;
     public const float FieldLabelHeight = 56;
     public const float DescriptionHeight = 220;
-    public const float PickerLineHeight = 130;
+    public const float PickerLineHeight = 150;
     public const float ChevronWidth = 60;
     public const float InfoButtonSize = 110;
     public const float PlayerRowHeight = 170;
