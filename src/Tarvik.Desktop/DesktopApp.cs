@@ -15,6 +15,16 @@ internal static class DesktopApp
     public static async Task<int> RunAsync(DesktopOptions options)
     {
         var dataDir = options.DataDir ?? JsonFileStore.DefaultFolder;
+        // Before anything writes into it: the folder holds the session token and the server's accounts.
+        try
+        {
+            OwnerOnly.EnsureFolder(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
+            return 1;
+        }
         // The check scene needs no server.
         if (options.Sample) return RunWindow(options, dataDir, server: null, Scene.SampleScene.Build);
         LocalGameServer? server = null;

@@ -5,6 +5,7 @@ using Tarvik.Scene.Duels.Tournaments;
 using Tarvik.Scene.Shell;
 using Tarvik.Scene.Shell.Accounts;
 using Tarvik.Scene.Shell.Pickers;
+using Tarvik.Scene.Social;
 
 namespace Tarvik.Scene;
 
@@ -47,7 +48,8 @@ public static class GameScene
         var enterEmail = EnterEmailBuilder.Build(root, main); // handed to the question screens when they come
         (main.toast, main.toastText) = ToastBuilder.Build(root);
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
-        BuildDuel(main, enterEmail);
+        var duelPopups = BuildDuel(main, enterEmail);
+        SocialScreensBuilder.Build(main, duelPopups, enterEmail);
         if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
         return main;
     }
@@ -65,7 +67,7 @@ public static class GameScene
     }
 
     // The duel's screens and popups; they need the loading overlay and the e-mail prompt built first.
-    private static void BuildDuel(Main main, Popups.EnterEmail enterEmail)
+    private static GameBuilder.SharedPopups BuildDuel(Main main, Popups.EnterEmail enterEmail)
     {
         var duelPopups = new GameBuilder.SharedPopups(QuestionRatingPopupBuilder.Build(main.popups),
             SendQuestionBugPopupBuilder.Build(main.popups), RewardPopupBuilder.Build(main.popups));
@@ -79,6 +81,7 @@ public static class GameScene
         home.startNewGame = StartNewGameBuilder.Build(main.wins, main.gameInfo);
         (home.gameInfoScreen, home.gameScreen, home.startGameWaiting, home.loader) =
             (main.gameInfo, main.game, startGameWaiting, main.loading.View);
+        return duelPopups;
     }
 
     // Popups: one line each, direct children of main.popups (each backdrop just before its popup).

@@ -28,7 +28,7 @@ public sealed class GameInfo : GameScreen
     public View? popupsBackground;
 
     /// <summary>The other player's profile; set in the scene once that screen exists.</summary>
-    public GameScreen? otherProfile;
+    public OtherProfile? otherProfile;
 
     public Text timerText = null!;
     public Text timerStep = null!;
@@ -184,7 +184,7 @@ public sealed class GameInfo : GameScreen
         if (_game is null) return;
         var user = num == 1 ? _game.user1 : _game.user2;
         if (user is null || DuelPlayer.IsMe(user) || _game.user2 is null || otherProfile is null) return;
-        // The other player's profile is filled by its own screen once it exists; here it is only opened.
+        otherProfile.SetData(user, this);
         SwitchToScreen(otherProfile);
     }
 

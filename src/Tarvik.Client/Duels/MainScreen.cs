@@ -27,7 +27,7 @@ public sealed class MainScreen : GameScreen
     public View empty = null!;
     public View pull = null!;
     public GameScreen? startNewGame;
-    public GameScreen? otherProfile;
+    public OtherProfile? otherProfile;
 
     /// <summary>Creates one tournament panel under the given parent.</summary>
     public Func<View, RollupGroup> tournamentRollupGroupTemplate = null!;

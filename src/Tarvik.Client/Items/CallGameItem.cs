@@ -53,7 +53,8 @@ public sealed class CallGameItem : RollupGroupItem
     public void AvatarClick()
     {
         G.main.sounds.Play(Sounds.Kinds.Click);
-        // The profile screen takes its player when its own issue connects it.
-        if (otherProfile is not null && backScreen is not null) backScreen.SwitchToScreen(otherProfile);
+        if (data?.data is not User user || otherProfile is null || backScreen is null) return;
+        otherProfile.SetData(user, backScreen);
+        backScreen.SwitchToScreen(otherProfile);
     }
 }

@@ -15,13 +15,13 @@ public sealed class ChooseUsersListItem : Component
     public Toggle selector = null!;
 
     private User _user = null!;
-    private GameScreen? _otherProfile;
+    private OtherProfile? _otherProfile;
     private GameScreen _backScreen = null!;
     private Action<User>? _callback;
 
     public User User => _user;
 
-    public void SetData(User user, bool isSelected, GameScreen? otherProfile, GameScreen backScreen, Action<User> callback)
+    public void SetData(User user, bool isSelected, OtherProfile? otherProfile, GameScreen backScreen, Action<User> callback)
     {
         _user = user;
         _otherProfile = otherProfile;
@@ -41,8 +41,8 @@ public sealed class ChooseUsersListItem : Component
     public void AvatarClick()
     {
         G.main.sounds.Play(Sounds.Kinds.Click);
-        // The profile screen comes with the social screens; until then the tap only clicks.
         if (_otherProfile is null || _backScreen is null) return;
+        _otherProfile.SetData(_user, _backScreen);
         _backScreen.SwitchToScreen(_otherProfile);
     }
 

@@ -26,7 +26,7 @@ internal static class GameRowActions
         var candidate = game.user1;
         if (game.user2 is not null && game.user2.id != ownId) candidate = game.user2;
         if (candidate.id == ownId || row.otherProfile is null || row.backScreen is null) return;
-        // The profile screen takes its player when its own issue connects it.
+        row.otherProfile.SetData(candidate, row.backScreen);
         row.backScreen.SwitchToScreen(row.otherProfile);
     }
 }

@@ -39,13 +39,16 @@ public sealed partial class Api
         yield return Wait.For(sending);
         try
         {
-            Finish(path, Outcome(sending), deliver, error, showLoader);
+            Finish(WithoutQuery(path), Outcome(sending), deliver, error, showLoader);
         }
         finally
         {
             if (showLoader) G.loading?.Hide();
         }
     }
+
+    // A query may hold what the player typed (a search text): the log gets the path alone.
+    private static string WithoutQuery(string path) => path.IndexOf('?') is var at and >= 0 ? path[..at] : path;
 
     private Task<HttpResult> Send(string method, string path, IReadOnlyList<KeyValuePair<string, string>>? form)
     {
@@ -98,7 +101,7 @@ public sealed partial class Api
 
     private void Received(string path, string body, ReplyDelivery? deliver, Action<Dictionary<string, string>>? error, bool showLoader)
     {
-        if (ServerResponse.Parse(body) is not { } response)
+        if (Decode(body) is not { } response)
         {
             Unprocessable(path, "The reply is not an envelope", error, showLoader);
             return;
@@ -122,6 +125,19 @@ public sealed partial class Api
         }
         if (call is null) Unprocessable(path, "The reply has no result", error, showLoader);
         else Call(path, call);
+    }
+
+    // Whatever the reading of the envelope throws, the reply could not be processed.
+    private static ServerResponse? Decode(string body)
+    {
+        try
+        {
+            return ServerResponse.Parse(body);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     private void Unprocessable(string path, string why, Action<Dictionary<string, string>>? error, bool showLoader)

@@ -46,7 +46,8 @@ public sealed class ServerResponse(Dictionary<string, string>? errors, JsonEleme
             }
             return new ServerResponse(errors, result);
         }
-        catch (JsonException)
+        // A lone surrogate escape fails only when its text is read, with InvalidOperationException.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return null;
         }

@@ -13,6 +13,9 @@ using Server;
 public sealed class UserLocal
 {
     public const int DefaultTheme = 2;
+
+    /// <summary>Button colour themes 0 to 2; a stored value outside them reads as the default.</summary>
+    public const int ThemeCount = 3;
     public const string DefaultLang = "ru";
 
     public ulong id;
@@ -65,7 +68,7 @@ public sealed class UserLocal
 
     /// <summary>
     /// Reads a stored record leniently: starts from the defaults and takes every key present with a
-    /// value of the right kind; unknown keys are ignored. Text that is no JSON object gives the defaults.
+    /// value of the right kind and range; unknown keys are ignored. Text that is no JSON object gives the defaults.
     /// </summary>
     public static UserLocal FromJson(string? text)
     {
@@ -76,7 +79,11 @@ public sealed class UserLocal
             using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object) return record;
             foreach (var property in document.RootElement.EnumerateObject())
-                record.Take(property.Name, property.Value);
+            {
+                // A text that cannot be decoded (a lone surrogate escape) reads as absent, like a missing key.
+                try { record.Take(property.Name, property.Value); }
+                catch (InvalidOperationException) { }
+            }
         }
         catch (JsonException)
         {
@@ -94,7 +101,9 @@ public sealed class UserLocal
             case "lang" when value.ValueKind == JsonValueKind.String: lang = value.GetString() ?? ""; break;
             case "sounds" when value.ValueKind is JsonValueKind.True or JsonValueKind.False: sounds = value.GetBoolean(); break;
             case "music" when value.ValueKind is JsonValueKind.True or JsonValueKind.False: music = value.GetBoolean(); break;
-            case "theme" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var t): theme = t; break;
+            case "theme" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var t):
+                theme = t is >= 0 and < ThemeCount ? t : DefaultTheme;
+                break;
         }
     }
 }

@@ -8,23 +8,31 @@ namespace Tarvik.Engine;
 /// <summary>
 /// The HTTP client: exactly the headers a request names (the transport adds content type and length),
 /// no cookie container (a Set-Cookie reply changes nothing), no redirects, and normal certificate
-/// validation with an optional extra trusted root. Never throws: every failure is a result kind.
+/// validation with an optional extra trusted root. Never throws: every failure is a result kind. An exchange
+/// (connect, headers and the whole body) that takes longer than <see cref="ReplyTimeout"/> is a connection
+/// failure, so a connection that goes silent never holds a request forever.
 /// </summary>
 public sealed class HttpService : IHttp, IDisposable
 {
+    /// <summary>The longest a request may wait for its whole reply; the game's replies are small.</summary>
+    public static readonly TimeSpan ReplyTimeout = TimeSpan.FromSeconds(30);
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly HttpClient _client;
+    private readonly TimeSpan _timeout;
 
     /// <param name="extraRoot">A root certificate trusted besides the system's, such as the local server's own.</param>
     public HttpService(X509Certificate2? extraRoot = null) : this(CreateHandler(extraRoot))
     {
     }
 
-    /// <summary>Sends through <paramref name="handler"/>; tests give one that answers in-process.</summary>
-    public HttpService(HttpMessageHandler handler)
+    /// <summary>Sends through <paramref name="handler"/>; tests give one that answers in-process, or a shorter time-out.</summary>
+    public HttpService(HttpMessageHandler handler, TimeSpan? timeout = null)
     {
-        _client = new HttpClient(handler, disposeHandler: true);
+        _timeout = timeout ?? ReplyTimeout;
+        // The deadline of each exchange below covers the body too, which the client's own time-out does not.
+        _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     public static SocketsHttpHandler CreateHandler(X509Certificate2? extraRoot)
@@ -34,6 +42,7 @@ public sealed class HttpService : IHttp, IDisposable
             UseCookies = false,
             AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.None,
+            ConnectTimeout = ReplyTimeout,
         };
         if (extraRoot is not null)
             handler.SslOptions.RemoteCertificateValidationCallback =
@@ -43,15 +52,16 @@ public sealed class HttpService : IHttp, IDisposable
 
     public async Task<HttpResult> SendAsync(HttpRequest request)
     {
+        using var deadline = new CancellationTokenSource(_timeout);
         HttpResponseMessage response;
         try
         {
             using var message = BuildMessage(request);
-            response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
         }
         catch (Exception e)
         {
-            return new HttpResult(HttpResultKind.ConnectionError, 0, ErrorText(e), "");
+            return new HttpResult(HttpResultKind.ConnectionError, 0, deadline.IsCancellationRequested ? TimedOut : ErrorText(e), "");
         }
 
         using (response)
@@ -59,12 +69,21 @@ public sealed class HttpService : IHttp, IDisposable
             var status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
-                var text = await TryReadText(response).ConfigureAwait(false);
+                var text = await TryReadText(response, deadline.Token).ConfigureAwait(false);
                 return new HttpResult(HttpResultKind.ProtocolError, status, StatusLine(response), text ?? "");
+            }
+            byte[] bytes;
+            try
+            {
+                bytes = await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                // A body that stalls or breaks off is a lost connection, not a reply.
+                return new HttpResult(HttpResultKind.ConnectionError, status, deadline.IsCancellationRequested ? TimedOut : ErrorText(e), "");
             }
             try
             {
-                var bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
                 return new HttpResult(HttpResultKind.Success, status, "", Decode(bytes, response.Content.Headers.ContentType));
             }
             catch (Exception e)
@@ -73,6 +92,8 @@ public sealed class HttpService : IHttp, IDisposable
             }
         }
     }
+
+    private const string TimedOut = "The server did not answer in time";
 
     /// <summary>The body of a GET without headers of ours, for pictures; null on any failure.</summary>
     public async Task<byte[]?> GetBytesAsync(string url, CancellationToken cancellation = default)
@@ -134,11 +155,11 @@ public sealed class HttpService : IHttp, IDisposable
         return encoding.GetString(span);
     }
 
-    private static async Task<string?> TryReadText(HttpResponseMessage response)
+    private static async Task<string?> TryReadText(HttpResponseMessage response, CancellationToken cancellation)
     {
         try
         {
-            return Decode(await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false), response.Content.Headers.ContentType);
+            return Decode(await response.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false), response.Content.Headers.ContentType);
         }
         catch (Exception)
         {

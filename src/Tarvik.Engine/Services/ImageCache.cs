@@ -85,8 +85,8 @@ public sealed class ImageCache : IImageLoader
         var temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
-            Directory.CreateDirectory(_folder!);
-            File.WriteAllBytes(temp, bytes);
+            OwnerOnly.EnsureFolder(_folder!);
+            OwnerOnly.WriteAllBytes(temp, bytes);
             File.Move(temp, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -6,15 +6,15 @@ namespace Tarvik.Engine;
 /// Stored settings in one JSON object file (text values by key). Changes stay in memory until
 /// <see cref="Save"/>, which replaces the file atomically. On Unix the folder and the file are readable
 /// by their owner only, since the settings hold the session token. A corrupt or unreadable file reads as
-/// empty (with a logged warning) and stays on disk untouched until the next save. Safe to use from
-/// several threads.
+/// empty, and an undecodable value as absent (with a logged warning); the file stays on disk untouched
+/// until the next save. Safe to use from several threads.
 /// </summary>
 public sealed class JsonFileStore : IKeyValueStore
 {
     public const string DefaultFileName = "settings.json";
 
-    private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    private const UnixFileMode OwnerFolder = OwnerFile | UnixFileMode.UserExecute;
+    /// <summary>Settings are a few small texts; a larger file is not ours.</summary>
+    private const long MaxFileBytes = 1 << 20;
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
@@ -86,7 +86,15 @@ public sealed class JsonFileStore : IKeyValueStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath)) return;
+            var file = new FileInfo(FilePath);
+            if (!file.Exists) return;
+            // A pipe or a device reports no length and could block or never end: only a regular file with
+            // content is opened.
+            if (file.Length == 0 || file.Length > MaxFileBytes)
+            {
+                _log.Warning("The settings file is empty, too large or not a regular file; the settings start empty.");
+                return;
+            }
             bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -94,27 +102,53 @@ public sealed class JsonFileStore : IKeyValueStore
             _log.Warning($"The settings could not be read and start empty: {e.GetType().Name}: {e.Message}");
             return;
         }
-        if (!TryParse(bytes, _values))
+        switch (Parse(bytes, _values))
         {
-            _values.Clear();
-            _log.Warning("The settings file is not a JSON object of texts; the settings start empty.");
+            case ParseResult.NotAnObject:
+                _values.Clear();
+                _log.Warning("The settings file is not a JSON object; the settings start empty.");
+                break;
+            case ParseResult.SomeValuesDropped:
+                _log.Warning("Some stored settings are not readable texts and read as absent.");
+                break;
         }
     }
 
-    private static bool TryParse(byte[] bytes, Dictionary<string, string> into)
+    private enum ParseResult { Complete, SomeValuesDropped, NotAnObject }
+
+    // Each value stands alone: one that is no text, or whose text cannot be decoded (invalid UTF-8, a lone
+    // surrogate escape), is left out and the others are kept.
+    private static ParseResult Parse(byte[] bytes, Dictionary<string, string> into)
     {
+        var result = ParseResult.Complete;
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return ParseResult.NotAnObject;
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (property.Value.ValueKind != JsonValueKind.String) return false;
-                into[property.Name] = property.Value.GetString()!;
+                if (TryText(property, out var key, out var value)) into[key] = value;
+                else result = ParseResult.SomeValuesDropped;
             }
-            return true;
+            return result;
         }
         catch (JsonException)
+        {
+            return ParseResult.NotAnObject;
+        }
+    }
+
+    private static bool TryText(JsonProperty property, out string key, out string value)
+    {
+        key = value = "";
+        if (property.Value.ValueKind != JsonValueKind.String) return false;
+        try
+        {
+            key = property.Name;
+            value = property.Value.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
         {
             return false;
         }
@@ -132,19 +166,10 @@ public sealed class JsonFileStore : IKeyValueStore
         return buffer.ToArray();
     }
 
-    private void CreateFolder()
-    {
-        if (Directory.Exists(Folder)) return;
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(Folder);
-        else Directory.CreateDirectory(Folder, OwnerFolder);
-    }
+    // Also narrows a folder that existed before, since it is about to hold the session token.
+    private void CreateFolder() => OwnerOnly.EnsureFolder(Folder);
 
-    private static FileStreamOptions CreateOptions()
-    {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerFile;
-        return options;
-    }
+    private static FileStreamOptions CreateOptions() => OwnerOnly.NewFile();
 
     private static void TryDelete(string path)
     {

@@ -22,6 +22,9 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private bool _wrap = true;
     private TextOverflow _overflow = TextOverflow.Overflow;
     private float _lineSpacing = 1;
+    private float _minFontSize;
+    private bool _ellipsis;
+    private FittedLine? _fitted;
     private RichText? _parsed;
     private RichText? _runs;
     private TextLayoutResult? _lastResult;
@@ -79,6 +82,19 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     /// <summary>Multiplies the face's line height.</summary>
     public float LineSpacing { get => _lineSpacing; set => SetLayout(ref _lineSpacing, value); }
 
+    /// <summary>
+    /// Above zero, a line too wide for its rectangle is shown smaller, down to this size; see
+    /// <see cref="Ellipsis"/> for what happens when even that is too wide. Meant for single lines
+    /// (<see cref="Wrap"/> off): names, titles, captions.
+    /// </summary>
+    public float MinFontSize { get => _minFontSize; set => SetLayout(ref _minFontSize, value); }
+
+    /// <summary>A line still too wide at its smallest size ends in "…", cut between two characters.</summary>
+    public bool Ellipsis { get => _ellipsis; set => SetLayout(ref _ellipsis, value); }
+
+    /// <summary>The size the text is drawn at in its current rectangle (below <see cref="FontSize"/> when shrunk to fit).</summary>
+    public float ShownFontSize => Fit(View.Size).Style.Size;
+
     public bool RaycastTarget { get; set; }
 
     /// <summary>The text as shown, without tags (in capitals when <see cref="UpperCase"/>).</summary>
@@ -112,8 +128,20 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     {
         if (_lastResult is { } last && size == _lastSize) return last;
         _lastSize = size;
-        // An unwrapped text still aligns within its width; the style alone decides whether lines break.
-        return _lastResult = Fonts.Layout.Layout(Parsed, Style, size.X, size.Y);
+        var (text, style, _) = Fit(size);
+        // A fitted line is never wider than its box, so it is aligned in the box rather than in its own width.
+        var width = _wrap || Fits ? size.X : float.PositiveInfinity;
+        return _lastResult = Fonts.Layout.Layout(text, style, width, size.Y);
+    }
+
+    private bool Fits => _minFontSize > 0 || _ellipsis;
+
+    /// <summary>The text and style that fit <paramref name="size"/>: the text itself unless fitting is on.</summary>
+    private FittedLine Fit(Vector2 size)
+    {
+        if (!Fits || View?.Stage is null) return new(Parsed, Style);
+        if (_fitted is { } f && f.Width.Equals(size.X)) return f;
+        return (_fitted = TextFitting.Fit(Fonts.Layout, Parsed, Style, _minFontSize, _ellipsis, size.X)).Value;
     }
 
     public void CalculateLayoutInputHorizontal() { }
@@ -229,6 +257,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private void ForgetLayout()
     {
         _lastResult = null;
+        _fitted = null;
         _preferredWidth = float.NaN;
         _preferredHeight = float.NaN;
         View?.MarkLayoutDirty();

@@ -60,14 +60,16 @@ public sealed class LocalGameServer : IAsyncDisposable
     public static async Task<LocalGameServer> StartAsync(LocalServerOptions options)
     {
         var dataDir = options.InMemory ? null : options.DataDirectory ?? DefaultDataDirectory();
-        if (dataDir is not null) Directory.CreateDirectory(dataDir);
+        if (dataDir is not null) PrivateFiles.EnsureFolder(dataDir);
         var certificates = dataDir is null ? ServerCertificates.CreateInMemory() : ServerCertificates.LoadOrCreate(dataDir);
         var clock = options.ManualClockStart is { } start ? new ManualClock(start) : null;
         TimeProvider time = clock ?? TimeProvider.System;
         var content = ContentLoader.Load(options.ContentDirectory ?? ContentLoader.BundledFolder);
-        var db = new Db(dataDir is null
+        var dbFile = dataDir is null ? null : Path.Combine(dataDir, "tarvik.db");
+        if (dbFile is not null) PrivateFiles.PrepareDatabase(dbFile);
+        var db = new Db(dbFile is null
             ? $"Data Source=tarvik-{Guid.NewGuid():N};Mode=Memory;Cache=Shared"
-            : $"Data Source={Path.Combine(dataDir, "tarvik.db")}");
+            : $"Data Source={dbFile}");
         var outbox = new MailOutbox();
 
         var builder = WebApplication.CreateSlimBuilder();
@@ -167,8 +169,9 @@ public sealed class LocalGameServer : IAsyncDisposable
         foreach (var (relative, bytes) in pictures)
         {
             var path = Path.Combine(storage, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, bytes);
+            PrivateFiles.EnsureFolder(storage);
+            PrivateFiles.EnsureFolder(Path.GetDirectoryName(path)!);
+            PrivateFiles.WriteAllBytes(path, bytes);
         }
         return new PhysicalFileProvider(storage);
     }

@@ -2,7 +2,7 @@ using Tarvik.Engine;
 
 namespace Tarvik.Scene.Art;
 
-/// <summary>The players' avatar pictures, drawn at start-up. Index 0 is the neutral default.</summary>
+/// <summary>The players' avatar pictures, drawn once per process and shared. Index 0 is the neutral default.</summary>
 public static class AvatarSet
 {
     private static readonly Action<Canvas2D>[] Drawings =
@@ -27,13 +27,18 @@ public static class AvatarSet
         PeopleAvatars.CapBoy,
     ];
 
+    private static readonly DrawnOnce<(int Index, int Size)> Pictures = new(key => Draw(Drawings[key.Index], key.Size));
+
     public static int Count => Drawings.Length;
 
-    /// <summary>All avatars, square pictures <paramref name="size"/> pixels wide, transparent outside the circle.</summary>
+    /// <summary>
+    /// All avatars, square pictures <paramref name="size"/> pixels wide, transparent outside the circle;
+    /// frozen and shared by every caller.
+    /// </summary>
     public static IReadOnlyList<Picture> Create(int size = 256)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
-        return Drawings.Select(draw => Draw(draw, size)).ToArray();
+        return Array.AsReadOnly(Pictures.GetAll([.. Enumerable.Range(0, Drawings.Length).Select(i => (i, size))]));
     }
 
     private static Picture Draw(Action<Canvas2D> draw, int size)

@@ -32,11 +32,28 @@ public static class CategoryArt
     /// <summary>The category ids that have their own picture, in order.</summary>
     public static IReadOnlyList<int> Ids { get; } = Tiles.Keys.Where(id => id != FallbackId).Order().ToArray();
 
-    /// <summary>The picture of <paramref name="categoryId"/>, or the fallback for an id without one.</summary>
+    private static readonly DrawnOnce<(int Id, int Size)> Pictures = new(key => Draw(Tiles[key.Id], key.Size));
+
+    /// <summary>The picture of <paramref name="categoryId"/>, or the fallback for an id without one; frozen and shared.</summary>
     public static Picture Create(int categoryId, int size = 256)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
-        var tile = Tiles.GetValueOrDefault(categoryId) ?? Tiles[FallbackId];
+        return Pictures.Get((Drawn(categoryId), size));
+    }
+
+    /// <summary>The fallback picture under <see cref="FallbackId"/> and one per id of <see cref="Ids"/>.</summary>
+    public static IReadOnlyDictionary<int, Picture> CreateAll(int size = 256)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
+        int[] ids = [FallbackId, .. Ids];
+        var pictures = Pictures.GetAll([.. ids.Select(id => (id, size))]);
+        return ids.Zip(pictures).ToDictionary(p => p.First, p => p.Second);
+    }
+
+    private static int Drawn(int categoryId) => Tiles.ContainsKey(categoryId) ? categoryId : FallbackId;
+
+    private static Picture Draw(Tile tile, int size)
+    {
         var canvas = new Canvas2D(size, size, size / 100f);
         Backdrop(canvas, Hex(tile.Light), Hex(tile.Dark));
         tile.Icon(canvas, Hex(tile.Dark));

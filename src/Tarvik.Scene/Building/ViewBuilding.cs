@@ -86,8 +86,8 @@ public static class ViewBuilding
     {
         var image = v.Paint(color ?? Theme.Card, radius, raycast: true);
         image.ShadowColor = Theme.Shadow;
-        image.ShadowOffset = new(0, -8);
-        image.ShadowSoftness = 18;
+        image.ShadowOffset = new(0, -Theme.Hairline);
+        image.ShadowSoftness = Theme.Gap;
         return image;
     }
 

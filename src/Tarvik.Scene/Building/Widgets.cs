@@ -18,35 +18,44 @@ public static class Widgets
         return text;
     }
 
-    /// <summary>A rounded button with a localized upper-case caption, painted in an accent colour.</summary>
-    public static Button Button(this View parent, string name, string captionKey, Color fill, Color? ink = null, float size = Theme.BodySize)
+    /// <summary>
+    /// A rounded button painted in <paramref name="fill"/> with an upper-case caption that fits its box.
+    /// With a <paramref name="captionKey"/> the caption follows the language; with null the screen writes it.
+    /// </summary>
+    public static CaptionedButton Button(this View parent, string name, string? captionKey, Color fill, Color? ink = null, float size = Theme.BodySize)
     {
         var v = parent.Child(name);
         var image = v.Paint(fill, Theme.ButtonRadius, raycast: true);
         image.ShadowColor = Theme.Shadow;
-        image.ShadowOffset = new(0, -6);
-        image.ShadowSoftness = 12;
+        image.ShadowOffset = new(0, -Theme.Hairline);
+        image.ShadowSoftness = Theme.Gap;
         var button = v.AddComponent<Button>();
         button.TargetImage = image;
-        var caption = v.Child("Caption").Fill(24, 24);
-        caption.Caption(captionKey, size, ink ?? Theme.OnDark, bold: true, upper: true);
-        return button;
+        var captionView = v.Child("Caption").Fill(Theme.Spacing, Theme.Spacing);
+        var caption = captionKey is null
+            ? captionView.FittedLabel("", size, ink ?? Theme.OnDark, bold: true)
+            : captionView.FittedCaption(captionKey, size, ink ?? Theme.OnDark, bold: true);
+        caption.UpperCase = true;
+        return new CaptionedButton(button, caption);
     }
 
     /// <summary>A flat text button (links such as "Forgot password?").</summary>
     public static Button LinkButton(this View parent, string name, string captionKey, Color ink, float size = Theme.CaptionSize)
     {
         var v = parent.Child(name);
-        v.Paint(Color.Clear, raycast: true);
+        v.Paint(Theme.None, raycast: true);
         var button = v.AddComponent<Button>();
-        v.Caption(captionKey, size, ink);
+        v.FittedCaption(captionKey, size, ink);
         return button;
     }
 
     /// <summary>A round icon button with a symbol drawn as text (back arrows, close crosses).</summary>
-    public static Button IconButton(this View parent, string name, string symbol, Color fill, Color ink, float size = 120)
+    public static Button IconButton(this View parent, string name, string symbol, Color fill, Color ink, float size = Theme.BackButtonSize) =>
+        parent.Child(name).IconButtonOn(symbol, fill, ink, size);
+
+    /// <summary>Makes <paramref name="v"/> a round icon button; its size is the caller's.</summary>
+    public static Button IconButtonOn(this View v, string symbol, Color fill, Color ink, float size = Theme.BackButtonSize)
     {
-        var v = parent.Child(name);
         var image = v.Paint(fill, size / 2, raycast: true);
         var button = v.AddComponent<Button>();
         button.TargetImage = image;
@@ -54,16 +63,57 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>A one-line text that shrinks to fit its box, then ends in an ellipsis; never breaks a word.</summary>
+    public static Text FittedLabel(this View v, string text, float size = Theme.BodySize, Color? color = null, bool bold = false,
+        TextAlign align = TextAlign.Center)
+    {
+        var t = v.Label(text, size, color, bold, align);
+        t.Wrap = false;
+        t.MinFontSize = MathF.Round(size * Theme.ShrinkFloor);
+        t.Ellipsis = true;
+        return t;
+    }
+
+    /// <summary>A fitted one-line caption whose text follows the interface language.</summary>
+    public static Text FittedCaption(this View v, string key, float size = Theme.BodySize, Color? color = null, bool bold = false,
+        TextAlign align = TextAlign.Center)
+    {
+        var t = v.FittedLabel(key, size, color, bold, align);
+        v.AddComponent<LocalizedText>().key = key;
+        return t;
+    }
+
+    /// <summary>A player's name or login: shown literally (never as markup), fitted to its box.</summary>
+    public static Text Name(this View v, float size = Theme.BodySize, Color? color = null, bool bold = true, TextAlign align = TextAlign.Left)
+    {
+        var t = v.FittedLabel("", size, color ?? Theme.Ink, bold, align);
+        t.RichText = false;
+        return t;
+    }
+
+    /// <summary>A round avatar: a ring that takes taps and the picture inside it.</summary>
+    public static (Image picture, Button button) Avatar(this View parent, string name, float size = Theme.AvatarSize)
+    {
+        var holder = parent.Child(name).Sized(size, size);
+        var ring = holder.Paint(Theme.CardMuted, size / 2, raycast: true);
+        var picture = holder.Child("Picture").Fill(Theme.AvatarRing, Theme.AvatarRing, Theme.AvatarRing, Theme.AvatarRing)
+            .Paint(Theme.Picture, size / 2 - Theme.AvatarRing);
+        picture.PreserveAspect = true;
+        var button = holder.AddComponent<Button>();
+        button.TargetImage = ring;
+        return (picture, button);
+    }
+
     /// <summary>A single-line text input with a localized placeholder.</summary>
     public static InputField Input(this View parent, string name, string placeholderKey, int characterLimit, bool password = false)
     {
         var v = parent.Child(name);
-        var image = v.Paint(Theme.InputFill, 36, raycast: true);
+        var image = v.Paint(Theme.InputFill, Theme.CardRadius, raycast: true);
         image.OutlineColor = Theme.InputOutline;
-        image.OutlineWidth = 3;
-        var placeholder = v.Child("Placeholder").Fill(44, 44);
+        image.OutlineWidth = Theme.Hairline / 2;
+        var placeholder = v.Child("Placeholder").Fill(Theme.BodySize, Theme.BodySize);
         placeholder.Caption(placeholderKey, Theme.BodySize, Theme.InkMuted, align: TextAlign.Left);
-        var textView = v.Child("Text").Fill(44, 44);
+        var textView = v.Child("Text").Fill(Theme.BodySize, Theme.BodySize);
         var text = textView.Label("", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
         text.Wrap = false;
         var field = v.AddComponent<InputField>();
@@ -87,7 +137,7 @@ public static class Widgets
         where T : ScrollView, new()
     {
         var viewport = v.Child("Viewport").Fill();
-        viewport.Paint(Color.Clear, raycast: true);
+        viewport.Paint(Theme.None, raycast: true);
         viewport.AddComponent<RectMask>();
         behindRows?.Invoke(viewport);
         var content = viewport.Child("Content");

@@ -16,10 +16,13 @@ public sealed class AdsStandInOverlay : Component, IFrameUpdate
     public Text kind = null!;
     public Text countdown = null!;
 
+    private readonly List<BannerSlot> _slots = [];
     private int _shownSeconds = -1;
+    private float _slotScale;
 
     protected override void Start()
     {
+        Stage.Root.GetComponentsInChildren(_slots, includeInactive: true);
         ads.StateChanged += (_, _) => Refresh();
         main.StringsChanged += Refresh;
         Refresh();
@@ -29,12 +32,14 @@ public sealed class AdsStandInOverlay : Component, IFrameUpdate
 
     public void Update()
     {
+        if (ads.IsBannerShown && _slotScale != Stage.CanvasScale) FillSlots();
         if (banner.ActiveSelf) PlaceBanner();
         if (panel.ActiveSelf) ShowSecondsLeft();
     }
 
     private void Refresh()
     {
+        FillSlots();
         banner.SetActive(ads.IsBannerShown);
         if (ads.IsBannerShown) PlaceBanner();
         var showing = ads.Showing != FullScreenAd.None;
@@ -52,6 +57,20 @@ public sealed class AdsStandInOverlay : Component, IFrameUpdate
         var scale = Stage.CanvasScale;
         banner.AnchoredPosition = new Vector2(0, -ads.BannerY / scale);
         banner.SizeDelta = new Vector2(0, AdsStandIn.BannerHeightPixels / scale);
+    }
+
+    // Every screen that keeps a band for the banner shows the strip in it, as high as the stand-in's strip;
+    // only the band of the screen on top is seen, and popups and dialogs lie over it.
+    private void FillSlots()
+    {
+        _slotScale = Stage.CanvasScale;
+        var height = AdsStandIn.BannerHeightPixels / _slotScale;
+        foreach (var slot in _slots)
+        {
+            slot.View.SetActive(ads.IsBannerShown);
+            var size = slot.View.GetComponent<LayoutElement>()!;
+            size.PreferredHeight = size.MinHeight = height;
+        }
     }
 
     private void ShowSecondsLeft()

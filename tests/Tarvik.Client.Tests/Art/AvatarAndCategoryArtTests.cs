@@ -48,6 +48,22 @@ public sealed class AvatarAndCategoryArtTests
     }
 
     [Fact]
+    public void ArtIsDrawnOncePerSizeAndSharedFrozen()
+    {
+        Assert.Same(AvatarSet.Create(64)[3], AvatarSet.Create(64)[3]);
+        Assert.NotSame(AvatarSet.Create(64)[3], AvatarSet.Create(65)[3]);
+        Assert.Same(CategoryArt.Create(5, 64), CategoryArt.CreateAll(64)[5]);
+        Assert.Same(CategoryArt.Create(CategoryArt.FallbackId, 64), CategoryArt.Create(99, 64));
+
+        var shared = CategoryArt.Create(2, 64);
+        var before = shared.Rgba.ToArray();
+        Assert.True(shared.IsFrozen);
+        Assert.Throws<InvalidOperationException>(() => shared.Write(pixels => pixels.Clear()));
+        Assert.Equal(before, shared.Rgba.ToArray());
+        Assert.Throws<NotSupportedException>(() => ((IList<Tarvik.Engine.Picture>)AvatarSet.Create(64))[0] = shared);
+    }
+
+    [Fact]
     public void NonPositiveSizeIsRefused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => AvatarSet.Create(0));

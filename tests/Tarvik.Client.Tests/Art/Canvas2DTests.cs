@@ -52,7 +52,7 @@ public sealed class Canvas2DTests
         canvas.Fill(Shapes.Rect(0, 0, 2, 2), new Color(0.2f, 0.4f, 0.6f, 0.5f));
         var p = canvas.ToPicture();
 
-        Assert.Equal([51, 102, 153, 128], p.Rgba[..4]);
+        Assert.Equal([51, 102, 153, 128], p.Rgba[..4].ToArray());
     }
 
     [Fact]

@@ -30,6 +30,9 @@ public sealed class RequestRunnerTests
         { "result absent", Ok("""{"errors":null}"""), Outcome.NetworkFailure, "games/get: Error: " },
         { "result that does not convert", Ok("""{"result":{"current":5}}"""), Outcome.NetworkFailure, "games/get: Error: " },
         { "result with a null in a number", Ok("""{"result":{"current":[{"id":null}]}}"""), Outcome.NetworkFailure, "games/get: Error: " },
+        { "lone surrogate escape in an errors value", Ok("""{"errors":{"login":"\ud800"}}"""), Outcome.NetworkFailure, "games/get: Error: " },
+        { "lone surrogate escape in an errors key", Ok("""{"errors":{"\udc00":"bad_key"}}"""), Outcome.NetworkFailure, "games/get: Error: " },
+        { "lone surrogate escape in a result text", Ok("""{"result":{"current":[{"id":1,"user1":{"login":"a\ud800"}}]}}"""), Outcome.NetworkFailure, "games/get: Error: " },
     };
 
     [Theory]
@@ -65,6 +68,23 @@ public sealed class RequestRunnerTests
                 break;
         }
         _ = name;
+    }
+
+    [Theory]
+    [InlineData("""{"result":{"users":[]}}""")]
+    [InlineData("""{"errors":{"error":"x"}}""")]
+    [InlineData("not json")]
+    [InlineData(null)]
+    public void The_log_names_the_path_without_the_typed_search_text(string? body)
+    {
+        var h = new ClientHarness();
+        if (body is not null) h.Http.ReplyBody(body);
+
+        Api.SearchUsers("тайна секрет", _ => throw new InvalidOperationException("in the callback"), _ => { });
+        h.Pump();
+
+        Assert.Contains(h.Log.Lines, line => line.Contains("users/search", StringComparison.Ordinal));
+        Assert.DoesNotContain(h.Log.Lines, line => line.Contains("login=", StringComparison.Ordinal) || line.Contains("%D1", StringComparison.OrdinalIgnoreCase) || line.Contains("тайна", StringComparison.Ordinal));
     }
 
     [Fact]

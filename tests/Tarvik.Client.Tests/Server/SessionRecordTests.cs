@@ -31,6 +31,10 @@ public sealed class SessionRecordTests
     [InlineData("[1]", 0UL, "", "ru", false, 2)]
     [InlineData("", 0UL, "", "ru", false, 2)]
     [InlineData("""{"id":5,"token":"x" """, 0UL, "", "ru", false, 2)]
+    [InlineData("""{"id":5,"token":"\ud800","lang":"kk","sounds":true}""", 5UL, "", "kk", true, 2)]
+    [InlineData("""{"id":5,"\udc00":1,"lang":"a\ud800b","theme":0}""", 5UL, "", "ru", false, 0)]
+    [InlineData("""{"id":5,"theme":99}""", 5UL, "", "ru", false, 2)]
+    [InlineData("""{"id":5,"theme":-1}""", 5UL, "", "ru", false, 2)]
     public void Reading_starts_from_the_defaults_and_takes_each_key_of_the_right_kind(
         string json, ulong id, string token, string lang, bool sounds, int theme)
     {

@@ -13,20 +13,24 @@ public sealed class CertificateTrustTests : IDisposable
     private readonly X509Certificate2 _issued;
     private readonly X509Certificate2 _strangers;
     private readonly X509Certificate2 _selfSigned;
+    private readonly X509Certificate2 _withoutUsage;
+    private readonly X509Certificate2 _forClients;
 
     public CertificateTrustTests()
     {
         _issued = TestCertificates.Server(_root);
         _strangers = TestCertificates.Server(_otherRoot);
         _selfSigned = TestCertificates.Server(null);
+        _withoutUsage = TestCertificates.Server(_root, "localhost", TestCertificates.NoUsage);
+        _forClients = TestCertificates.Server(_root, "localhost", TestCertificates.ClientAuthentication);
     }
 
     public void Dispose()
     {
-        foreach (var c in new[] { _root, _otherRoot, _issued, _strangers, _selfSigned }) c.Dispose();
+        foreach (var c in new[] { _root, _otherRoot, _issued, _strangers, _selfSigned, _withoutUsage, _forClients }) c.Dispose();
     }
 
-    public enum Leaf { Issued, Strangers, SelfSigned, None }
+    public enum Leaf { Issued, Strangers, SelfSigned, WithoutUsage, ForClients, None }
 
     [Theory]
     [InlineData(Leaf.Issued, SslPolicyErrors.RemoteCertificateChainErrors, true, true)]
@@ -36,6 +40,8 @@ public sealed class CertificateTrustTests : IDisposable
     [InlineData(Leaf.Strangers, SslPolicyErrors.RemoteCertificateChainErrors, true, false)]
     [InlineData(Leaf.SelfSigned, SslPolicyErrors.RemoteCertificateChainErrors, true, false)]
     [InlineData(Leaf.None, SslPolicyErrors.RemoteCertificateNotAvailable, true, false)]
+    [InlineData(Leaf.WithoutUsage, SslPolicyErrors.RemoteCertificateChainErrors, true, false)]
+    [InlineData(Leaf.ForClients, SslPolicyErrors.RemoteCertificateChainErrors, true, false)]
     [InlineData(Leaf.Strangers, SslPolicyErrors.None, false, true)]
     public void Only_the_system_trust_or_a_chain_to_the_extra_root_with_a_matching_name_is_accepted(
         Leaf leaf, SslPolicyErrors errors, bool withExtraRoot, bool accepted)
@@ -45,6 +51,8 @@ public sealed class CertificateTrustTests : IDisposable
             Leaf.Issued => _issued,
             Leaf.Strangers => _strangers,
             Leaf.SelfSigned => _selfSigned,
+            Leaf.WithoutUsage => _withoutUsage,
+            Leaf.ForClients => _forClients,
             _ => null,
         };
         Assert.Equal(accepted, CertificateTrust.Accepts(certificate, null, errors, withExtraRoot ? _root : null));

@@ -154,6 +154,55 @@ public sealed class HttpServiceTests
         Assert.Equal([null, null], seenCookies);
     }
 
+    public enum Stall { BeforeTheHeaders, AfterTheHeaders, MidBody, CutMidBody }
+
+    [Theory]
+    [InlineData(Stall.BeforeTheHeaders)]
+    [InlineData(Stall.AfterTheHeaders)]
+    [InlineData(Stall.MidBody)]
+    [InlineData(Stall.CutMidBody)]
+    public async Task A_connection_that_goes_silent_or_breaks_off_is_a_connection_failure_within_the_time_out(Stall stall)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var release = new CancellationTokenSource();
+        var serving = ServeBadly(listener, stall, release.Token);
+        using var http = new HttpService(HttpService.CreateHandler(null), TimeSpan.FromSeconds(1));
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        var result = await http.SendAsync(new HttpRequest("GET", $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/api/v1/games/get", []))
+            .WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(HttpResultKind.ConnectionError, result.Kind);
+        Assert.Equal("", result.Text);
+        Assert.NotEmpty(result.Error);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(15));
+        await release.CancelAsync();
+        listener.Stop();
+        await serving;
+    }
+
+    private static async Task ServeBadly(TcpListener listener, Stall stall, CancellationToken release)
+    {
+        try
+        {
+            using var client = await listener.AcceptTcpClientAsync(release);
+            var stream = client.GetStream();
+            var buffer = new byte[4096];
+            var read = 0;
+            while (!Encoding.ASCII.GetString(buffer, 0, read).Contains("\r\n\r\n"))
+                read += await stream.ReadAsync(buffer.AsMemory(read), release);
+            if (stall != Stall.BeforeTheHeaders)
+                await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 40\r\n\r\n"), release);
+            if (stall is Stall.MidBody or Stall.CutMidBody) await stream.WriteAsync("{\"result\":"u8.ToArray(), release);
+            if (stall == Stall.CutMidBody) return;
+            await Task.Delay(Timeout.Infinite, release);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
     [Fact]
     public async Task A_closed_port_is_a_connection_failure()
     {

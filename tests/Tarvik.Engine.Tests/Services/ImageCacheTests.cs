@@ -38,6 +38,8 @@ public sealed class ImageCacheTests : IDisposable
         Assert.Single(_downloads);
         Assert.True(File.Exists(_temp.File(ImageCache.FileName(url))));
         Assert.Matches("^[0-9a-f]{64}$", ImageCache.FileName(url));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_temp.File(ImageCache.FileName(url))));
 
         var afterRestart = new ImageCache(Serving(null), _temp.Path, _log);
         Assert.Equal(TestPictures.Png, await afterRestart.FetchAsync(url));

@@ -90,6 +90,49 @@ public sealed class JsonFileStoreTests : IDisposable
         Assert.Equal("kk", saved.RootElement.GetProperty("lang").GetString());
     }
 
+    public static TheoryData<string, byte[]> DamagedValues => new()
+    {
+        { "invalid UTF-8 in a value", [.. "{\"lang\":\"kk\",\"user\":\"a"u8, 0xC3, 0x28, .. "b\"}"u8] },
+        { "a lone surrogate escape in a value", "{\"lang\":\"kk\",\"user\":\"\\ud800\"}"u8.ToArray() },
+        { "a lone surrogate escape in a key", "{\"lang\":\"kk\",\"\\udc00\":\"x\"}"u8.ToArray() },
+        { "a value that is no text", "{\"lang\":\"kk\",\"user\":{\"id\":1}}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void A_value_that_cannot_be_decoded_reads_as_absent_and_the_others_are_kept(string name, byte[] content)
+    {
+        Directory.CreateDirectory(Folder);
+        File.WriteAllBytes(Path.Combine(Folder, JsonFileStore.DefaultFileName), content);
+
+        var store = new JsonFileStore(Folder, _log);
+
+        Assert.Equal("kk", store.GetString("lang"));
+        Assert.Null(store.GetString("user"));
+        Assert.Contains(_log.Lines, l => l.StartsWith("Warning:"));
+        _ = name;
+    }
+
+    [Fact]
+    public async Task A_pipe_named_like_the_file_is_not_opened_and_a_folder_that_existed_is_narrowed_to_its_owner()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Folder);
+        File.SetUnixFileMode(Folder, File.GetUnixFileMode(Folder) | UnixFileMode.GroupRead | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        var path = Path.Combine(Folder, JsonFileStore.DefaultFileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+
+        // Opening the pipe would wait for a writer forever.
+        var store = await Task.Run(() => new JsonFileStore(Folder, _log)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.False(store.HasKey("user"));
+
+        File.Delete(path);
+        store.SetString("user", "secret");
+        store.Save();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Folder));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
     [Fact]
     public void A_save_that_cannot_be_written_is_logged_and_the_values_stay()
     {

@@ -24,7 +24,7 @@ public sealed class MultipleChooseUsersList : GameScreen
     public InputField search = null!;
 
     /// <summary>The profile screen opened from a row's avatar; unset until that screen exists.</summary>
-    public GameScreen? otherProfile;
+    public OtherProfile? otherProfile;
 
     public Text chooseButtonText = null!;
 

@@ -25,7 +25,7 @@ public sealed class RollupGroup : Component
 
     private View Arrow => upDownButton.View;
 
-    public void SetData(List<RollupGroupItemData> items, GameScreen? otherProfile, GameScreen? backScreen)
+    public void SetData(List<RollupGroupItemData> items, OtherProfile? otherProfile, GameScreen? backScreen)
     {
         if (itemTemplate is null) return;
         ClearData();

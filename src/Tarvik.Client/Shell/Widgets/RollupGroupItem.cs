@@ -8,12 +8,12 @@ public class RollupGroupItem : Component
     public RollupGroupItemData data = null!;
 
     /// <summary>The profile screen that an avatar tap fills and opens; unset until that screen exists.</summary>
-    public GameScreen? otherProfile;
+    public OtherProfile? otherProfile;
 
     /// <summary>The screen that owns the group; the profile screen returns to it.</summary>
     public GameScreen? backScreen;
 
-    public virtual void SetData(RollupGroupItemData itemData, GameScreen? otherProfileScreen, GameScreen? backGameScreen)
+    public virtual void SetData(RollupGroupItemData itemData, OtherProfile? otherProfileScreen, GameScreen? backGameScreen)
     {
         data = itemData;
         otherProfile = otherProfileScreen;

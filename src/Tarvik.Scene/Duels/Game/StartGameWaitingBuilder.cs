@@ -29,8 +29,7 @@ public static class StartGameWaitingBuilder
     /// <summary>One picture per duel category of the game, and the fallback under key 0.</summary>
     public static IDictionary<int, Picture> CategoryPictures()
     {
-        var map = new Dictionary<int, Picture> { [StartGameWaiting.FallbackCategory] = CategoryArt.Create(CategoryArt.FallbackId, 384) };
-        foreach (var id in CategoryArt.Ids) map[id] = CategoryArt.Create(id, 384);
-        return map;
+        return CategoryArt.CreateAll(384).ToDictionary(
+            p => p.Key == CategoryArt.FallbackId ? StartGameWaiting.FallbackCategory : p.Key, p => p.Value);
     }
 }

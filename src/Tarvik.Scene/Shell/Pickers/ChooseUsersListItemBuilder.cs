@@ -8,7 +8,7 @@ public static class ChooseUsersListItemBuilder
 {
     public static ChooseUsersListItem Build(View parent)
     {
-        var row = parent.Child("ChooseUsersListItem").Sized(Theme.UserRowHeight);
+        var row = parent.Child("ChooseUsersListItem").Sized(Theme.RowHeight);
         var card = row.Card();
         var textLeft = Theme.Spacing * 2 + Theme.AvatarSize;
 
@@ -23,12 +23,12 @@ public static class ChooseUsersListItemBuilder
         var avatarButton = avatarView.AddComponent<Button>();
 
         var textRight = Theme.Margin + Theme.CheckSize + Theme.Spacing;
-        var login = row.Child("Login").Fill(textLeft, textRight, Theme.Spacing, Theme.UserRowHeight / 2)
+        var login = row.Child("Login").Fill(textLeft, textRight, Theme.Spacing, Theme.RowHeight / 2)
             .Label("", Theme.BodySize, Theme.Ink, bold: true, align: TextAlign.Left, vertical: TextVerticalAlign.Bottom);
         login.Wrap = false;
         var online = row.Child("Online").At(0, 0.5f, Theme.OnlineDotSize, Theme.OnlineDotSize, textLeft, -Theme.Spacing);
         online.Paint(Theme.Right, Theme.OnlineDotSize / 2);
-        var enter = row.Child("Enter").Fill(textLeft, textRight, Theme.UserRowHeight / 2, Theme.Spacing / 2)
+        var enter = row.Child("Enter").Fill(textLeft, textRight, Theme.RowHeight / 2, Theme.Spacing / 2)
             .Label("", Theme.SmallSize, Theme.InkMuted, align: TextAlign.Left, vertical: TextVerticalAlign.Top);
         enter.Wrap = false;
 

@@ -1,0 +1,22 @@
+using System.Globalization;
+using Server;
+using Tarvik.Engine;
+
+/// <summary>What the own and the other player's profile show alike.</summary>
+internal static class ProfileFields
+{
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"place_in_rating" with the record's place, upper-cased.</summary>
+    public static string Place(User user) => G.main.GetString("place_in_rating", user.placeInRating).ToUpper();
+
+    /// <summary>The link block shows the icons of the links the player gave, and is hidden without any.</summary>
+    public static void ShowLinks(View block, View vk, View instagram, User user)
+    {
+        var hasVk = !string.IsNullOrEmpty(user.vkURL);
+        var hasInstagram = !string.IsNullOrEmpty(user.instagramURL);
+        vk.SetActive(hasVk);
+        instagram.SetActive(hasInstagram);
+        block.SetActive(hasVk || hasInstagram);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Tarvik.Engine.Typography;
+
+/// <summary>A text and the style it is shown with once fitted to a width.</summary>
+public readonly record struct FittedLine(RichText Text, TextStyle Style, float Width = float.NaN);
+
+/// <summary>
+/// Fits a text to a width: first smaller, down to a minimum size, then cut with an ellipsis between two
+/// characters (text elements, so a letter with its marks or a surrogate pair stays whole). The text is
+/// never broken into lines here, so no word is split.
+/// </summary>
+public static class TextFitting
+{
+    public const string EllipsisMark = "…";
+
+    public static FittedLine Fit(TextLayout layout, RichText text, TextStyle style, float minSize, bool ellipsis, float width)
+    {
+        var single = style with { Wrap = false };
+        if (float.IsNaN(width) || float.IsInfinity(width)) return new(text, single, width);
+        var full = layout.PreferredWidth(text, single);
+        if (full <= width + LineBreaker.Tolerance) return new(text, single, width);
+
+        // Advances scale with the size, so the size that fits is a proportion; the check below catches rounding.
+        if (minSize > 0 && minSize < style.Size)
+        {
+            var size = MathF.Max(minSize, MathF.Floor(style.Size * width / full));
+            var shrunk = single with { Size = size };
+            while (size > minSize && layout.PreferredWidth(text, shrunk) > width + LineBreaker.Tolerance)
+                shrunk = single with { Size = size = MathF.Max(minSize, size - 1) };
+            single = shrunk;
+            if (layout.PreferredWidth(text, single) <= width + LineBreaker.Tolerance) return new(text, single, width);
+        }
+        return ellipsis ? new(Cut(layout, text.Text, single, width), single, width) : new(text, single, width);
+    }
+
+    // The longest run of whole text elements that, with the mark, fits the width; found by halving.
+    private static RichText Cut(TextLayout layout, string shown, TextStyle style, float width)
+    {
+        var starts = StringInfo.ParseCombiningCharacters(shown);
+        int lo = 0, hi = starts.Length - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi + 1) / 2;
+            if (layout.PreferredWidth(Candidate(shown, starts, mid), style) <= width + LineBreaker.Tolerance) lo = mid;
+            else hi = mid - 1;
+        }
+        return Candidate(shown, starts, lo);
+    }
+
+    private static RichText Candidate(string shown, int[] starts, int elements) =>
+        RichText.Literal(shown[..(elements < starts.Length ? starts[elements] : shown.Length)].TrimEnd() + EllipsisMark);
+}

@@ -1,0 +1,97 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Scene;
+
+/// <summary>A screen: the full-window page (its background takes the taps meant for what lies beneath) and the column of its bands.</summary>
+public sealed record ScreenColumn(View Page, View Column);
+
+/// <summary>A screen's title band: the back button when asked for, the title, and a slot at the right for one more control.</summary>
+public sealed record Header(View View, Button? Back, Text Title, View Right);
+
+/// <summary>
+/// The bands a screen is made of. A screen is a column of bands top-down: fixed ones (a header, a row of
+/// buttons) and exactly one flexible band (a card, a list) that takes what the window leaves, so the
+/// screen holds at any window height.
+/// </summary>
+public static class ScreenBands
+{
+    /// <summary>
+    /// A new, inactive screen under the screen container. <paramref name="bottomInset"/> keeps the column
+    /// clear of what lies along the bottom edge (<see cref="Theme.TabBarHeight"/> where the tab bar stays shown).
+    /// </summary>
+    public static ScreenColumn Screen(this View wins, string name, float bottomInset = Theme.Margin, Color? background = null)
+    {
+        var page = wins.Child(name).Fill();
+        page.Paint(background ?? Theme.Background, raycast: true);
+        var column = page.Child("Column").Fill();
+        column.Column(Theme.Spacing, new Padding(Theme.Margin, Theme.Margin, 0, bottomInset)).ChildAlignment = ChildAlignment.UpperCenter;
+        page.SetActive(false);
+        return new ScreenColumn(page, column);
+    }
+
+    /// <summary>A fixed band of the column, <paramref name="height"/> high (its minimum when <paramref name="min"/> is given).</summary>
+    public static View Band(this View column, string name, float height, float min = -1)
+    {
+        var band = column.Child(name);
+        var e = band.AddComponent<LayoutElement>();
+        e.PreferredHeight = height;
+        e.MinHeight = min >= 0 ? min : height;
+        e.FlexibleHeight = 0; // a group inside would otherwise lend the band its children's flexibility
+        return band;
+    }
+
+    /// <summary>The flexible band: it takes the height the fixed bands leave, never less than <paramref name="min"/>.</summary>
+    public static View Flexible(this View column, string name, float min = 0)
+    {
+        var band = column.Child(name);
+        var e = band.AddComponent<LayoutElement>();
+        e.PreferredHeight = min;
+        e.MinHeight = min;
+        e.FlexibleHeight = 1;
+        return band;
+    }
+
+    /// <summary>A band of buttons side by side, sharing its width equally.</summary>
+    public static View ButtonRow(this View column, string name = "Buttons", float height = Theme.ButtonHeight)
+    {
+        var row = column.Band(name, height);
+        row.Row(Theme.Spacing);
+        return row;
+    }
+
+    /// <summary>
+    /// The title band. With <paramref name="titleKey"/> the title follows the language; without, the
+    /// screen writes it. The title shrinks, then ends in an ellipsis, rather than run under a button.
+    /// </summary>
+    public static Header Header(this View column, string? titleKey, bool back, Color? ink = null)
+    {
+        var band = column.Band("Header", Theme.HeaderHeight);
+        var row = band.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        Button? backButton = null;
+        var left = band.Child(back ? "BackButton" : "Left").Sized(Theme.BackButtonSize, Theme.BackButtonSize);
+        if (back) backButton = left.IconButtonOn("‹", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize);
+        var titleView = band.Child("Title").Sized(Theme.HeaderHeight, 0, flexibleWidth: 1);
+        var title = titleKey is null
+            ? titleView.FittedLabel("", Theme.TitleSize, ink ?? Theme.OnDark, bold: true)
+            : titleView.FittedCaption(titleKey, Theme.TitleSize, ink ?? Theme.OnDark, bold: true);
+        var right = band.Child("Right").Sized(Theme.BackButtonSize, Theme.BackButtonSize);
+        return new Header(band, backButton, title, right);
+    }
+
+    /// <summary>
+    /// The band kept for the advertising banner: empty and collapsed while no banner is shown; the
+    /// stand-in's overlay shows the strip inside it, so the strip lies under every popup and dialog and is
+    /// hidden with its screen.
+    /// </summary>
+    public static View BannerBand(this View column)
+    {
+        var band = column.Band("BannerBand", 0);
+        band.AddComponent<BannerSlot>();
+        band.Paint(Theme.BackgroundDeep);
+        band.Child("Caption").Fill().FittedCaption("ad_banner", Theme.SmallSize, Theme.OnDarkMuted).UpperCase = true;
+        band.SetActive(false);
+        return band;
+    }
+}

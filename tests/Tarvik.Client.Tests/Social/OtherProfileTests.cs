@@ -1,0 +1,59 @@
+using Items;
+using Server;
+using Tarvik.Client.Tests.Home;
+
+namespace Tarvik.Client.Tests.Social;
+
+public sealed class OtherProfileTests
+{
+    [Fact]
+    public async Task A_challengers_avatar_opens_their_profile_where_friend_and_black_list_change_through_the_server()
+    {
+        await using var home = await HomeFixture.StartAsync();
+        var rival = home.Register("bekzat");
+        home.OpenHome();
+        home.As(rival, done => Api.CallUser(home.Player.user!.id, _ => done()));
+        home.PollInvitations();
+        var row = Assert.Single(home.Rows<CallGameItem>(home.Home.calls));
+
+        home.Game.Host.Tap(home.Game.Host.FindByName("Avatar", row.View)!);
+        home.Game.Host.Advance(SocialSteps.Slide);
+
+        var profile = home.Screen<OtherProfile>("OtherProfile");
+        Assert.True(home.Game.Host.IsShown(profile.View));
+        Assert.False(home.Home.View.ActiveSelf);
+        Assert.Equal("BEKZAT", profile.login.Value);
+        Assert.Equal(home.Main.GetString("no_information"), profile.about.Value);
+        Assert.True(profile.addToFriendsButton.ActiveSelf);
+        Assert.False(profile.removeFromFriendsButton.ActiveSelf);
+        Assert.True(profile.callButton.ActiveSelf);
+        Assert.True(home.Main.bottomMenu.View.WorldPosition.Y < 0, "the tab bar slid away");
+
+        home.TapAndSettle(profile.addToFriendsButton, "users/add_to_friend");
+        Assert.True(profile.removeFromFriendsButton.ActiveSelf);
+        Assert.False(profile.addToFriendsButton.ActiveSelf);
+        Assert.True(home.Player.user!.friends!.ContainsKey(rival.user!.id));
+
+        var blacklistButton = home.Game.Host.FindByName("BlacklistButton", profile.View)!;
+        home.TapInList(blacklistButton);
+        Assert.Equal(home.Main.GetString("are_you_sure_add_to_blacklist"), home.Main.yesNoDialog.message.Value);
+        var before = home.Count("users/add_to_blacklist");
+        home.Yes();
+        home.Game.WaitFor(() => home.Count("users/add_to_blacklist") > before, what: "the black list");
+        home.Settle();
+        Assert.Equal(home.Main.GetString("remove_blacklist"), profile.blacklistButtonText.Value);
+        Assert.False(profile.callButton.ActiveSelf);
+        Assert.True(profile.removeFromFriendsButton.ActiveSelf);
+        Assert.True(home.Player.user!.blacklist!.ContainsKey(rival.user!.id));
+
+        home.TapAndSettle(profile.removeFromFriendsButton, "users/remove_from_friend");
+        Assert.True(profile.addToFriendsButton.ActiveSelf);
+        Assert.Empty(home.Player.user!.friends!);
+
+        home.Game.Host.Tap(home.Game.Host.FindByName("Back", profile.View)!);
+        home.Game.Host.Advance(SocialSteps.Slide);
+        Assert.True(home.Home.View.ActiveInHierarchy);
+        Assert.False(profile.View.ActiveSelf);
+        Assert.True(home.Main.bottomMenu.View.WorldPosition.Y > 0, "the tab bar came back");
+    }
+}
