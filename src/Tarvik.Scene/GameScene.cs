@@ -50,6 +50,7 @@ public static class GameScene
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
         var duelPopups = BuildDuel(main, enterEmail);
         SocialScreensBuilder.Build(main, duelPopups, enterEmail);
+        TournamentScreensBuilder.ConnectProfiles(main);
         if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
         return main;
     }

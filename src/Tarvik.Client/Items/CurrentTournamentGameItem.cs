@@ -16,12 +16,12 @@ public sealed class CurrentTournamentGameItem : Component
     public Image avatar2 = null!;
 
     private Server.Game? _game;
-    private GameScreen? _otherProfile;
+    private OtherProfile? _otherProfile;
     private GameScreen? _backScreen;
 
     public Server.Game? Game => _game;
 
-    public void SetDate(Server.Game game, GameScreen? otherProfile, GameScreen backScreen)
+    public void SetDate(Server.Game game, OtherProfile? otherProfile, GameScreen backScreen)
     {
         _game = game;
         _otherProfile = otherProfile;

@@ -16,12 +16,12 @@ public sealed class CurrentTournamentPlayerItem : Component
     public Text l = null!;
 
     private TournamentUser? _user;
-    private GameScreen? _otherProfile;
+    private OtherProfile? _otherProfile;
     private GameScreen? _backScreen;
 
     public TournamentUser? User => _user;
 
-    public void SetDate(int num, TournamentUser user, GameScreen? otherProfile, GameScreen backScreen)
+    public void SetDate(int num, TournamentUser user, OtherProfile? otherProfile, GameScreen backScreen)
     {
         _user = user;
         _otherProfile = otherProfile;

@@ -10,7 +10,7 @@ internal static class TournamentProfileTap
     /// Another player's avatar opens that player's profile over the tournament screen; the player's own
     /// avatar opens the own profile tab with the tab bar.
     /// </summary>
-    public static void Open(User? user, GameScreen? otherProfile, GameScreen? backScreen)
+    public static void Open(User? user, OtherProfile? otherProfile, GameScreen? backScreen)
     {
         G.main.mainGameScreen.HideBanner();
         G.main.sounds.Play(Sounds.Kinds.Click);
@@ -18,8 +18,9 @@ internal static class TournamentProfileTap
         var ownId = G.loginData?.user?.id ?? 0;
         if (user.id != ownId)
         {
-            // The profile screen takes its player when its own issue connects it.
-            if (otherProfile is not null && backScreen is not null) backScreen.SwitchToScreen(otherProfile);
+            if (otherProfile is null || backScreen is null) return;
+            otherProfile.SetData(user, backScreen);
+            backScreen.SwitchToScreen(otherProfile);
             return;
         }
         // Until the own profile tab exists, a tab change would only hide every screen.

@@ -37,7 +37,7 @@ public sealed class CurrentTournamentInfo : GameScreen
     public Func<View, CurrentTournamentGameItem> gameTemplate = null!;
 
     /// <summary>The profile screen the rows open; unset until that screen exists.</summary>
-    public GameScreen? otherProfile;
+    public OtherProfile? otherProfile;
 
     public View infoPopup = null!;
     public Text infoPopupTitle = null!;

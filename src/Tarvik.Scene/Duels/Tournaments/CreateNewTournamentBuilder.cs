@@ -11,26 +11,24 @@ public static class CreateNewTournamentBuilder
 {
     public static CreateNewTournament Build(View wins, MultipleChooseUsersList participants, global::Tournaments list)
     {
-        var page = TournamentParts.Page(wins, "CreateNewTournament");
-        var (_, back, _) = TournamentParts.Header(page, "tournament_create_title", withBack: true);
-        var band = TournamentParts.Band(page, "Form");
-        var content = TournamentParts.List(band, Theme.Spacing);
-        var card = TournamentParts.Card(content, "Card");
-        var create = TournamentParts.ActionButton(page, "CreateButton", "tournament_create", TournamentTheme.Accent);
+        var (page, column) = wins.Screen("CreateNewTournament");
+        var header = column.Header("tournament_create_title", back: true);
+        header.Title.UpperCase = true;
+        var card = TournamentParts.Card(TournamentParts.List(column.Flexible("Form")), "Card");
+        var create = column.ButtonRow().Button("CreateButton", "tournament_create", TournamentTheme.Accent);
 
         var screen = page.AddComponent<CreateNewTournament>();
         screen.tournamentName = card.Input("NameInput", "tournament_name_placeholder", CreateNewTournament.NameLimit);
         screen.tournamentName.View.Sized(Theme.InputHeight);
-        var nameNotes = Notes(card, "NameNotes");
-        screen.tournamentNameCount = Note(nameNotes, "NameCount", TextAlign.Left);
+        screen.tournamentNameCount = Note(Notes(card, "NameNotes"), "NameCount", TextAlign.Left);
 
         screen.tournamentDescription = card.Input("DescriptionInput", "tournament_desc_placeholder", CreateNewTournament.DescriptionLimit);
         screen.tournamentDescription.MultiLine = true;
         screen.tournamentDescription.View.Sized(TournamentTheme.DescriptionHeight);
-        var text = screen.tournamentDescription.TextComponent!;
-        text.Wrap = true;
-        text.VerticalAlignment = TextVerticalAlign.Top;
-        text.View.Fill(44, 44, 30, 30);
+        var typed = screen.tournamentDescription.TextComponent!;
+        typed.Wrap = true;
+        typed.VerticalAlignment = TextVerticalAlign.Top;
+        typed.View.Fill(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Spacing);
         var descriptionNotes = Notes(card, "DescriptionNotes");
         screen.tournamentDescriptionCount = Note(descriptionNotes, "DescriptionCount", TextAlign.Left);
         screen.tournamentDescriptionCounter = Note(descriptionNotes, "DescriptionCounter", TextAlign.Right);
@@ -42,14 +40,14 @@ public static class CreateNewTournamentBuilder
         screen.usersCountText = PickerLine(card, "AddParticipants", "add_participants", screen.AddParticipantsClick);
 
         var free = card.Child("FreeEntrance").Sized(TournamentTheme.PickerLineHeight);
-        free.Paint(Color.Clear, raycast: true);
+        free.Paint(Theme.None, raycast: true);
         free.Child("Label").Fill(0, Theme.CheckSize + Theme.Spacing)
-            .Caption("tournament_free_entrance", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
+            .FittedCaption("tournament_free_entrance", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
         screen.freeEntranceCheckbox = CheckMark.Build(free, 0);
 
         screen.multipleChooseUsersList = participants;
         screen.tournaments = list;
-        back!.Click += screen.BackClick;
+        header.Back!.Click += screen.BackClick;
         create.Click += screen.CreateTournamentClick;
         return screen;
     }
@@ -61,30 +59,23 @@ public static class CreateNewTournamentBuilder
         return notes;
     }
 
-    private static Text Note(View notes, string name, TextAlign align)
-    {
-        var text = notes.Child(name).Label("", Theme.SmallSize, Theme.InkMuted, align: align);
-        TournamentParts.OneLine(text);
-        return text;
-    }
+    private static Text Note(View notes, string name, TextAlign align) =>
+        TournamentParts.Line(notes, name, Theme.SmallSize, Theme.InkMuted, align: align);
 
     // A tappable line: what is chosen (small, muted) over the current choice, and a chevron.
     private static Text PickerLine(View card, string name, string labelKey, Action click)
     {
         var line = card.Child(name).Sized(TournamentTheme.PickerLineHeight);
-        var image = line.Paint(Theme.InputFill, Theme.CardRadius / 2, raycast: true);
         var button = line.AddComponent<Button>();
-        button.TargetImage = image;
+        button.TargetImage = line.Paint(Theme.InputFill, Theme.SmallRadius, raycast: true);
         button.Click += click;
-        var lines = line.Child("Lines").Fill(Theme.Spacing, TournamentTheme.ChevronWidth + Theme.Spacing, 12, 12);
+        var lines = line.Child("Lines").Fill(Theme.Spacing, TournamentTheme.ChevronWidth + Theme.Spacing, Theme.Gap, Theme.Gap);
         lines.Column(0, alignment: ChildAlignment.MiddleLeft);
-        var label = lines.Child("Label").Sized(TournamentTheme.FieldLabelHeight)
-            .Caption(labelKey, Theme.SmallSize, Theme.InkMuted, bold: true, align: TextAlign.Left);
-        TournamentParts.OneLine(label);
-        var value = lines.Child("Value").Sized(TournamentTheme.LineHeight).Label("", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
-        value.RichText = false;
-        TournamentParts.OneLine(value);
-        line.Child("Chevron").At(1, 0.5f, TournamentTheme.ChevronWidth, TournamentTheme.LineHeight, -Theme.Spacing / 2)
+        lines.Child("Label").Sized(TournamentTheme.FieldLabelHeight)
+            .FittedCaption(labelKey, Theme.SmallSize, Theme.InkMuted, bold: true, TextAlign.Left);
+        // The categories line lists names the player chose; all of it is shown literally.
+        var value = lines.Child("Value").Sized(TournamentTheme.LineHeight).Name(Theme.BodySize, Theme.Ink, bold: false);
+        line.Child("Chevron").At(1, 0.5f, TournamentTheme.ChevronWidth, TournamentTheme.LineHeight, -Theme.Gap)
             .Label("›", Theme.TitleSize, Theme.InkMuted, bold: true);
         return value;
     }

@@ -10,27 +10,27 @@ public static class CurrentTournamentInfoBuilder
 {
     public static CurrentTournamentInfo Build(View wins)
     {
-        var page = TournamentParts.Page(wins, "CurrentTournamentInfo");
-        var (title, back, header) = TournamentParts.Header(page, null, withBack: true);
-        var info = header.IconButton("InfoButton", "i", Theme.Secondary, Theme.OnDark, TournamentTheme.InfoButtonSize);
-        info.View.At(1, 0.5f, TournamentTheme.InfoButtonSize, TournamentTheme.InfoButtonSize, -Theme.Margin);
-        var strip = TournamentParts.TabStrip(page);
+        var (page, column) = wins.Screen("CurrentTournamentInfo");
+        var header = column.Header(null, back: true);
+        header.Title.RichText = false; // a tournament's name, as its creator typed it
+        var info = header.Right.IconButtonOn("i", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize);
+        var strip = TournamentParts.TabStrip(column);
         var (playersTab, playersText, playersMarker) = TournamentParts.Tab(strip, "PlayersTab", "tournament_players");
         var (gamesTab, gamesText, gamesMarker) = TournamentParts.Tab(strip, "GamesTab", "tournament_games");
-        var band = TournamentParts.Band(page, "Pages");
+        var band = column.Flexible("Pages");
 
         var screen = page.AddComponent<CurrentTournamentInfo>();
-        screen.title = title;
+        screen.title = header.Title;
         (screen.playersButtonText, screen.gamesButtonText) = (playersText, gamesText);
         (screen.playersButtonSelected, screen.gamesButtonSelected) = (playersMarker, gamesMarker);
         screen.selectButtonTextColor = TournamentTheme.SelectedTabInk;
         screen.unSelectButtonTextColor = TournamentTheme.TabInk;
 
         var players = band.Child("Players").Fill();
-        players.Column(0);
+        players.Column(Theme.Gap);
         CurrentTournamentRowsBuilder.PlayerHeads(players);
         screen.players = players;
-        screen.playersCont = TournamentParts.List(TournamentParts.Band(players, "List"));
+        screen.playersCont = TournamentParts.List(players.Flexible("List"));
 
         var games = band.Child("Games").Fill();
         var sections = TournamentParts.List(games, Theme.Spacing);
@@ -43,7 +43,7 @@ public static class CurrentTournamentInfoBuilder
         screen.questionCategoryTemplate = TournamentChipBuilder.Build;
 
         InfoPopup(page, screen);
-        back!.Click += screen.BackClick;
+        header.Back!.Click += screen.BackClick;
         info.Click += screen.InfoClick;
         playersTab.Click += screen.PlayersClick;
         gamesTab.Click += screen.GamesClick;
@@ -54,49 +54,41 @@ public static class CurrentTournamentInfoBuilder
     private static (View cont, Text title) Section(View sections, string name)
     {
         var cont = sections.Child(name);
-        cont.Column(Theme.Spacing / 2);
+        cont.Column(Theme.RowSpacing);
         var titleView = cont.Child("Title").Sized(TournamentTheme.SectionTitleHeight);
         titleView.Tag = CurrentTournamentInfo.TitleTag;
-        var title = titleView.Label("", Theme.BodySize, Theme.OnDark, bold: true, TextAlign.Left);
-        TournamentParts.OneLine(title);
-        return (cont, title);
+        return (cont, titleView.FittedLabel("", Theme.BodySize, Theme.OnDark, bold: true, TextAlign.Left));
     }
 
-    // The information popup: a dim layer (a tap on it closes) and a card with the tournament's data.
+    // The information popup: a plain view over the page, a dim layer (a tap on it closes) and a sheet with the tournament's data.
     private static void InfoPopup(View page, CurrentTournamentInfo screen)
     {
         var popup = TournamentParts.Overlay(page, "InfoPopup");
-        var backdrop = popup.Child("Backdrop").Fill();
-        backdrop.Paint(Theme.Backdrop, raycast: true);
+        var backdrop = popup.Backdrop("Backdrop");
         backdrop.AddComponent<Button>().Click += screen.GiveUpClick;
 
-        var card = popup.Child("Card").Fill(Theme.Margin, Theme.Margin, Theme.HeaderHeight, Theme.HeaderHeight);
+        var card = popup.Child("Card").Fill(Theme.Margin / 2, Theme.Margin / 2, Theme.HeaderHeight, Theme.Margin);
         card.Card();
-        card.Column(Theme.Spacing / 2, new Padding(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin));
-        card.Child("Heading").Sized(TournamentTheme.LineHeight).Caption("tournament_info", Theme.CaptionSize, Theme.InkMuted, bold: true, upper: true);
-        screen.infoPopupTitle = TournamentParts.PlayerText(card.Child("Title").Sized(TournamentTheme.LineHeight * 1.5f), Theme.HeadingSize, Theme.Ink, bold: true, TextAlign.Center);
+        card.Column(Theme.Gap, new Padding(Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding));
+        var heading = card.Band("Heading", TournamentTheme.LineHeight).FittedCaption("tournament_info", Theme.CaptionSize, Theme.InkMuted, bold: true);
+        heading.UpperCase = true;
+        screen.infoPopupTitle = card.Band("Title", Theme.PopupTitleHeight).Name(Theme.HeadingSize, align: TextAlign.Center);
         screen.infoPopupType = Fact(card, "Type", "tournament_kind");
         screen.infoPopupCountUsers = Fact(card, "CountUsers", "tournament_participants");
-        var scroll = TournamentParts.Band(card, "Body");
-        var body = scroll.ScrollList(Theme.Spacing / 2).Content!;
-        screen.infoPopupDescription = body.Child("Description").Label("", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
-        screen.infoPopupDescription.RichText = false;
+        var body = TournamentParts.List(card.Flexible("Body"), Theme.Gap);
+        screen.infoPopupDescription = TournamentParts.PlayerParagraph(body, "Description");
         TournamentParts.FieldLabel(body, "CategoriesLabel", "tournament_categories");
         screen.infoPopupCategories = TournamentChipBuilder.ChipGrid(body, "Categories");
-        var close = card.Button("CloseButton", "close", TournamentTheme.Accent);
-        close.View.Sized(Theme.ButtonHeight);
-        close.Click += screen.ClosePopupClick;
+        card.ButtonRow().Button("CloseButton", "close", TournamentTheme.Accent).Click += screen.ClosePopupClick;
         screen.infoPopup = popup;
         popup.SetActive(false);
     }
 
     private static Text Fact(View card, string name, string labelKey)
     {
-        var line = card.Child(name).Sized(TournamentTheme.LineHeight);
+        var line = card.Band(name, TournamentTheme.LineHeight);
         line.Row(Theme.Spacing);
-        line.Child("Label").Caption(labelKey, Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
-        var value = line.Child("Value").Label("", Theme.CaptionSize, Theme.Ink, bold: true, TextAlign.Right);
-        TournamentParts.OneLine(value);
-        return value;
+        line.Child("Label").FittedCaption(labelKey, Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
+        return TournamentParts.Line(line, "Value", Theme.CaptionSize, Theme.Ink, bold: true, TextAlign.Right);
     }
 }

@@ -12,20 +12,12 @@ public static class TournamentChipBuilder
         var chip = parent.Child("Category");
         chip.Paint(TournamentTheme.Chip, TournamentTheme.ChipHeight / 2);
         var item = chip.AddComponent<TournamentQuestionCategoryItem>();
-        item.categoryName = chip.Child("Name").Fill(Theme.Spacing, Theme.Spacing).Label("", Theme.SmallSize, TournamentTheme.ChipInk, bold: true);
-        TournamentParts.OneLine(item.categoryName);
+        item.categoryName = chip.Child("Name").Fill(Theme.Spacing, Theme.Spacing).FittedLabel("", Theme.SmallSize, TournamentTheme.ChipInk, bold: true);
         return item;
     }
 
-    public static Image Avatar(View parent)
-    {
-        var size = TournamentTheme.SmallAvatar;
-        var ring = parent.Child("Avatar");
-        ring.Paint(Theme.CardMuted, size / 2);
-        var picture = ring.Child("Picture").Fill(6, 6, 6, 6).Paint(Color.White, (size - 12) / 2);
-        picture.PreserveAspect = true;
-        return picture;
-    }
+    /// <summary>A participant's avatar, a cell of the avatar grid.</summary>
+    public static Image Avatar(View parent) => parent.Avatar("Avatar", TournamentTheme.SmallAvatar).picture;
 
     /// <summary>Two chips a row.</summary>
     public static View ChipGrid(View parent, string name) =>

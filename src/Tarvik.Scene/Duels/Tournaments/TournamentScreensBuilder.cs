@@ -17,6 +17,15 @@ public static class TournamentScreensBuilder
         return list;
     }
 
+    /// <summary>The rows of a started tournament and the participant picker open the other player's profile.</summary>
+    public static void ConnectProfiles(Main main)
+    {
+        if (main.tournaments is not global::Tournaments list) return;
+        var profile = main.mainGameScreen.otherProfile;
+        list.currentTournamentInfo.otherProfile = profile;
+        list.startNewTournamentGame.createNewTournament.multipleChooseUsersList.otherProfile = profile;
+    }
+
     /// <summary>The invitation popup, opened by the controller's invitation poll.</summary>
     public static CallUserTournamentDialog BuildInvitation(Main main)
     {

@@ -7,18 +7,17 @@ public static class TournamentsBuilder
 {
     public static global::Tournaments Build(View wins)
     {
-        var page = TournamentParts.Page(wins, "Tournaments");
-        TournamentParts.Header(page, "tournaments_title", withBack: false);
-        var strip = TournamentParts.TabStrip(page);
+        var (page, column) = wins.Screen("Tournaments", bottomInset: Theme.TabBarHeight + Theme.Spacing);
+        column.Header("tournaments_title", back: false).Title.UpperCase = true;
+        var strip = TournamentParts.TabStrip(column);
         var (newTab, newText, newMarker) = TournamentParts.Tab(strip, "NewTab");
         var (currentTab, currentText, currentMarker) = TournamentParts.Tab(strip, "CurrentTab");
         var (finishedTab, finishedText, finishedMarker) = TournamentParts.Tab(strip, "FinishedTab");
-        var band = TournamentParts.Band(page, "List");
+        var band = column.Flexible("List");
         var cont = TournamentParts.List(band);
-        var create = TournamentParts.ActionButton(page, "NewTournament", "tournaments_new", TournamentTheme.Accent);
-        TournamentParts.TabBarSpace(page);
+        var create = column.ButtonRow().Button("NewTournamentButton", "tournaments_new", TournamentTheme.Accent);
 
-        var empty = band.Child("Empty").Fill(Theme.Margin * 2, Theme.Margin * 2);
+        var empty = band.Child("Empty").Fill(Theme.Margin, Theme.Margin);
         empty.Caption("tournaments_empty", Theme.BodySize, Theme.OnDarkMuted).Wrap = true;
 
         var screen = page.AddComponent<global::Tournaments>();
