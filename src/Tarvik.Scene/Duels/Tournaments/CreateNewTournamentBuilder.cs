@@ -75,7 +75,7 @@ public static class CreateNewTournamentBuilder
             .FittedCaption(labelKey, Theme.SmallSize, Theme.InkMuted, bold: true, TextAlign.Left);
         // The categories line lists names the player chose; all of it is shown literally.
         var value = lines.Child("Value").Sized(TournamentTheme.LineHeight).Name(Theme.BodySize, Theme.Ink, bold: false);
-        line.Child("Chevron").At(1, 0.5f, TournamentTheme.ChevronWidth, TournamentTheme.LineHeight, -Theme.Gap)
+        line.Child("Chevron").At(1, 0.5f, TournamentTheme.ChevronWidth, TournamentTheme.PickerLineHeight - Theme.Spacing, -Theme.Gap)
             .Label("›", Theme.TitleSize, Theme.InkMuted, bold: true);
         return value;
     }

@@ -29,7 +29,7 @@ public static class CurrentTournamentRowsBuilder
         layout.ChildForceExpandWidth = false;
         heads.Child("Players").Sized(TournamentTheme.FieldLabelHeight, 0, flexibleWidth: 1)
             .FittedCaption("tournament_players", Theme.SmallSize, Theme.OnDarkMuted, bold: true, TextAlign.Left).UpperCase = true;
-        var scores = heads.Child("Scores").Sized(TournamentTheme.FieldLabelHeight, 3 * TournamentTheme.ScoreColumnWidth + 2 * Theme.Gap);
+        var scores = heads.Child("Scores").Sized(TournamentTheme.FieldLabelHeight, 3 * TournamentTheme.ScoreColumnWidth + 2 * Theme.Gap, flexibleWidth: 0);
         scores.Row(Theme.Gap);
         foreach (var (name, key) in new[] { ("W", "tournament_won_short"), ("D", "tournament_draw_short"), ("L", "tournament_lost_short") })
             scores.Child(name).FittedCaption(key, Theme.SmallSize, Theme.OnDarkMuted, bold: true);
