@@ -57,6 +57,8 @@ Console.WriteLine("Tarvik bench (headless, 540 x 960 pixels, fully optimised JIT
     Console.WriteLine($"  build and layout, warm:         {warm:F2} ms (draw list {warmDraw:F3} ms)");
 }
 
+await LoginFlood.RunAsync();
+
 static int CountViews(View view)
 {
     var count = 1;

@@ -14,6 +14,8 @@ internal static class DesktopApp
 {
     public static async Task<int> RunAsync(DesktopOptions options)
     {
+        // SIGINT and SIGTERM close the window like its close button: the server drains, exit code 0.
+        using var signals = new StopSignals();
         var dataDir = options.DataDir ?? JsonFileStore.DefaultFolder;
         // Before anything writes into it: the folder holds the session token and the server's accounts.
         try
@@ -26,7 +28,7 @@ internal static class DesktopApp
             return 1;
         }
         // The check scene needs no server.
-        if (options.Sample) return RunWindow(options, dataDir, server: null, Scene.SampleScene.Build);
+        if (options.Sample) return RunWindow(options, dataDir, server: null, signals, Scene.SampleScene.Build);
         LocalGameServer? server = null;
         if (options.ApiUrl is null)
         {
@@ -38,7 +40,7 @@ internal static class DesktopApp
             var addresses = server is null
                 ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
                 : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
-            return RunWindow(options, dataDir, server, stage => DesktopScene.Build(stage, addresses));
+            return RunWindow(options, dataDir, server, signals, stage => DesktopScene.Build(stage, addresses));
         }
         finally
         {
@@ -68,7 +70,8 @@ internal static class DesktopApp
         return new Uri(uri, "/storage/").ToString();
     }
 
-    private static int RunWindow(DesktopOptions options, string dataDir, LocalGameServer? server, Action<Stage> buildScene)
+    private static int RunWindow(DesktopOptions options, string dataDir, LocalGameServer? server, StopSignals signals,
+        Action<Stage> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -94,7 +97,7 @@ internal static class DesktopApp
         var renderer = new RaylibRenderer();
         try
         {
-            RunLoop(options, stage, input, drawing, renderer, raylibAudio, ads, () => quit);
+            RunLoop(options, stage, input, drawing, renderer, raylibAudio, ads, () => quit || signals.IsRequested);
         }
         finally
         {

@@ -22,13 +22,9 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
+using var signals = new StopSignals();
 await using var server = await LocalGameServer.StartAsync(options);
 Console.WriteLine($"Tarvik local server: {server.ApiUrl} (pictures {server.StorageUrl})");
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stop.TrySetResult();
-};
-await stop.Task;
+await signals.Requested;
+Console.WriteLine("Tarvik local server: stopping");
 return 0;

@@ -46,6 +46,9 @@ internal sealed class ChildProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>The process id (a program started through <c>exec</c> keeps the shell's).</summary>
+    public int Id => _process.Id;
+
     public int ExitCode => _process.ExitCode;
 
     /// <summary>Waits for the end and for the last output lines; false when the time ran out.</summary>

@@ -98,7 +98,7 @@ internal static class DesktopWindow
         return "\nDesktop output:\n" + string.Join('\n', lines);
     }
 
-    private static string DotnetHost => System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    public static string DotnetHost => System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     private static string DesktopAssembly => Path.Combine(AppContext.BaseDirectory, "Tarvik.Desktop.dll");
 

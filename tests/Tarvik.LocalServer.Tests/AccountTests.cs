@@ -52,6 +52,28 @@ public sealed class AccountTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.Equal(key, reply.Error(field));
     }
 
+    // Each looks like a plain name on screen, or turns the names around it.
+    [Theory]
+    [InlineData("alice\u200B")]      // zero-width space
+    [InlineData("ali\u200Dce")]      // zero-width joiner
+    [InlineData("\uFEFFalice")]      // byte-order mark
+    [InlineData("ali\u00ADce")]      // soft hyphen
+    [InlineData("\u202Eecila")]      // right-to-left override
+    [InlineData("alice\u2066")]      // left-to-right isolate
+    [InlineData("ali\u0007ce")]      // control character
+    [InlineData("ali\u2028ce")]      // line separator
+    public async Task Logins_with_invisible_or_steering_characters_are_refused_at_registration_and_in_the_profile(string login)
+    {
+        var reply = await new Player(server).Post("reg", ("login", login), ("email", ""), ("password", "secret1"),
+            ("password2", "secret1"), ("lang", "ru"), ("country", "0"));
+        Assert.Equal("login_hidden_characters", reply.Error("login"));
+
+        var owner = await server.Register("Имя " + Guid.NewGuid().ToString("N")[..6]);
+        var update = await owner.Post("update_profile", ("login", login), ("email", ""), ("city", "0"), ("avatar", "0"),
+            ("about", ""), ("instagram_url", ""), ("vk_url", ""));
+        Assert.Equal("login_hidden_characters", update.Error("login"));
+    }
+
     [Fact]
     public async Task Requests_without_session_or_with_bad_ids_are_refused_as_envelopes()
     {
@@ -59,18 +81,6 @@ public sealed class AccountTests(ServerFixture server) : IClassFixture<ServerFix
         var vera = await server.Register("Вера");
         foreach (var id in new[] { "", "-1", "abc", "1.5", "18446744073709551615", " 1" })
             Assert.Equal("bad_request", (await vera.Post("games/answer", ("id", id), ("num", "1"))).Error());
-    }
-
-    [Fact]
-    public async Task Password_reset_mails_a_temporary_password_that_logs_in()
-    {
-        await server.Register("Гуля");
-        (await new Player(server).Post("reset_password", ("login", "гуля"))).Result();
-        var mail = server.Server.Outbox.Last(m => m.Login == "Гуля");
-        var login = (await new Player(server).Post("login", ("login", "Гуля"), ("password", mail.Body))).Result();
-        Assert.Equal("Гуля", login["user"]!["login"]!.GetValue<string>());
-        Assert.Equal("unknown_user", (await new Player(server).Post("reset_password", ("login", "никто"))).Error("login"));
-        lock (server.Log) Assert.DoesNotContain(server.Log, line => line.Contains(mail.Body, StringComparison.Ordinal));
     }
 
     [Fact]

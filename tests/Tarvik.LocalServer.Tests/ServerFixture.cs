@@ -5,7 +5,10 @@ using Tarvik.LocalServer.Hosting;
 
 namespace Tarvik.LocalServer.Tests;
 
-/// <summary>An in-memory server on the fixture content with a manual clock, and players that talk to it.</summary>
+/// <summary>
+/// A server on the fixture content with a manual clock (in memory unless given a data folder), and players
+/// that talk to it.
+/// </summary>
 public sealed class ServerFixture : IAsyncLifetime
 {
     public static readonly DateTimeOffset Start = new(2025, 3, 12, 10, 0, 0, TimeSpan.Zero); // a Wednesday
@@ -14,15 +17,25 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public ManualClock Clock => Server.Clock!;
 
+    /// <summary>Where the server keeps its files; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+
+    public Http.AttemptLimit AttemptLimit { get; init; } = Http.AttemptLimit.Default;
+
+    /// <summary>Serve the bundled content (twelve duel categories) instead of the small fixture.</summary>
+    public bool BundledContent { get; init; }
+
     public List<string> Log { get; } = [];
 
     public async Task InitializeAsync() => Server = await LocalGameServer.StartAsync(new LocalServerOptions
     {
         Port = 0,
-        InMemory = true,
+        InMemory = DataDirectory is null,
+        DataDirectory = DataDirectory,
+        AttemptLimit = AttemptLimit,
         Seed = 7,
         ManualClockStart = Start,
-        ContentDirectory = Path.Combine(AppContext.BaseDirectory, "Fixture"),
+        ContentDirectory = BundledContent ? null : Path.Combine(AppContext.BaseDirectory, "Fixture"),
         PasswordIterations = 1_000,
         FirstId = (1L << 53) + 1,
         BotTickInterval = TimeSpan.Zero,

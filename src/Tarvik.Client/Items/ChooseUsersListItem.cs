@@ -50,19 +50,7 @@ public sealed class ChooseUsersListItem : Component
     public static string LastEnterText(DateTime? lastActivity)
     {
         var text = G.main.GetString("last_enter") + " ";
-        return lastActivity is { } when ? text + when.ToString("m", InterfaceCulture()) : text;
-    }
-
-    private static CultureInfo InterfaceCulture()
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(G.userLocal?.lang ?? "");
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
+        return lastActivity is { } when ? text + when.ToString("m", Tools.InterfaceCulture.Current()) : text;
     }
 
     // The avatar set falls back to picture 0 for a number it does not hold.

@@ -6,16 +6,20 @@ public sealed partial class Main
     public const float ToastFadeSeconds = 0.5f;
     public const float ToastStaySeconds = 4f;
 
-    private readonly List<string> _toasts = [];
+    private string? _shownToast;
     private TransparencyGroup? _toastCanvasGroup;
     private Sequence? _toastSequence;
 
-    /// <summary>The texts shown through <see cref="Toast"/> so far, oldest first.</summary>
-    internal IReadOnlyList<string> Toasts => _toasts;
+    /// <summary>The toast on screen now, if any: a new toast replaces it and its fade-out clears it.</summary>
+    internal IReadOnlyList<string> Toasts => _shownToast is null ? [] : [_shownToast];
+
+    /// <summary>Raised with every toast as it is shown.</summary>
+    internal event Action<string>? ToastShown;
 
     public void Toast(string text)
     {
-        _toasts.Add(text);
+        _shownToast = text;
+        ToastShown?.Invoke(text);
         if (toast is null) return;
         // The replaced toast's end must not hide the new one: kill without completing.
         _toastSequence?.Kill();
@@ -33,6 +37,7 @@ public sealed partial class Main
         {
             toast.SetActive(false);
             _toastSequence = null;
+            _shownToast = null;
         });
         _toastSequence = sequence;
     }

@@ -72,6 +72,9 @@ public sealed partial class Main : Component, IFrameUpdate
     private IDevice Device => Stage.Services.Device;
     private IKeyValueStore Store => Stage.Services.Store;
 
+    // The game's context belongs to the stage; screens built after the controller already reach it.
+    protected override void Awake() => ClientContext.Of(Stage).MakeCurrent();
+
     protected override void Start() => Launch();
 
     /// <summary>The launch steps, once, in their order.</summary>

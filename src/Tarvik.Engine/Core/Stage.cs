@@ -35,6 +35,10 @@ public sealed class Stage
     }
 
     public Services Services { get; }
+
+    /// <summary>The game's state for this stage; the Engine only makes it current, never reads it.</summary>
+    public IStageContext? Context { get; set; }
+
     public ILog Log => Services.Log;
     public View Root { get; }
     public TaskScheduler Tasks { get; }
@@ -93,6 +97,7 @@ public sealed class Stage
     /// </summary>
     public void Frame(double seconds)
     {
+        MakeCurrent();
         Services.MainThread.Drain(this);
         var dt = Math.Clamp(seconds, 0, MaxFrameSeconds);
         FrameCount++;
@@ -180,6 +185,9 @@ public sealed class Stage
         RequestRedraw();
     }
 
+    /// <summary>Makes this stage's <see cref="Context"/> current for the calling flow (a test, the window's loop).</summary>
+    public void MakeCurrent() => Context?.MakeCurrent();
+
     /// <summary>Runs a hook; an exception is logged (type and message) and the loop goes on.</summary>
     internal void Guard(Action hook, Component owner)
     {
@@ -190,6 +198,7 @@ public sealed class Stage
     /// <summary>Runs a handler on behalf of the engine; an exception is logged and swallowed.</summary>
     public void Run(Action handler)
     {
+        MakeCurrent();
         try { handler(); }
         catch (Exception e) { LogException(e, null); }
     }

@@ -28,7 +28,7 @@ public sealed class HeadlessHost
         Stage? stage = null;
         double Seconds() => stage?.Time ?? 0;
 
-        Log = new MemoryLog();
+        Log = options.Log ?? new MemoryLog();
         Clock = new ManualClock(_start);
         Store = options.StoreFolder is { } folder ? new JsonFileStore(folder, Log) : new MemoryStore();
         Audio = new SilentAudio(Seconds, [.. options.AudioParameters]);
@@ -51,6 +51,7 @@ public sealed class HeadlessHost
         };
         Stage = stage = new Stage(Services, options.ScreenSize);
         build(Stage);
+        Stage.MakeCurrent();
     }
 
     public Stage Stage { get; }
@@ -96,6 +97,7 @@ public sealed class HeadlessHost
     /// </summary>
     public bool RunUntil(Func<bool> condition, double maxVirtualSeconds = 30, TimeSpan? realTimeout = null)
     {
+        Stage.MakeCurrent();
         var limit = realTimeout ?? DefaultRealTimeout;
         var watch = Stopwatch.StartNew();
         var end = Stage.Time + maxVirtualSeconds;

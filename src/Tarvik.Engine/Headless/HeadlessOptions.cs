@@ -28,6 +28,9 @@ public sealed record HeadlessOptions
 
     public PushDependencyStatus PushStatus { get; init; } = PushDependencyStatus.Available;
 
+    /// <summary>The log the services write to; by default a new one. Give one to share it with services made before the host.</summary>
+    public MemoryLog? Log { get; init; }
+
     /// <summary>Mixer parameters that exist at 0 dB from the start.</summary>
     public IReadOnlyList<string> AudioParameters { get; init; } = [];
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tarvik.Engine.Typography;
 
 /// <summary>A text and the style it is shown with once fitted to a width.</summary>
-public readonly record struct FittedLine(RichText Text, TextStyle Style, float Width = float.NaN);
+public readonly record struct FittedLine(RichText Text, TextStyle Style, float Width = float.NaN, float Height = float.NaN);
 
 /// <summary>
 /// Fits a text to a width: first smaller, down to a minimum size, then cut with an ellipsis between two
@@ -14,24 +14,31 @@ public static class TextFitting
 {
     public const string EllipsisMark = "…";
 
-    public static FittedLine Fit(TextLayout layout, RichText text, TextStyle style, float minSize, bool ellipsis, float width)
+    public static FittedLine Fit(TextLayout layout, RichText text, TextStyle style, float minSize, bool ellipsis, float width, float height = float.PositiveInfinity)
     {
         var single = style with { Wrap = false };
-        if (float.IsNaN(width) || float.IsInfinity(width)) return new(text, single, width);
+        // A line taller than its box is first made as small as the box, down to the minimum.
+        if (minSize > 0 && height > 0 && height < float.PositiveInfinity)
+        {
+            var tall = layout.Layout(text, single, float.PositiveInfinity, float.PositiveInfinity).Height;
+            if (tall > height + LineBreaker.Tolerance)
+                single = single with { Size = MathF.Max(minSize, MathF.Floor(single.Size * height / tall)) };
+        }
+        if (float.IsNaN(width) || float.IsInfinity(width)) return new(text, single, width, height);
         var full = layout.PreferredWidth(text, single);
-        if (full <= width + LineBreaker.Tolerance) return new(text, single, width);
+        if (full <= width + LineBreaker.Tolerance) return new(text, single, width, height);
 
         // Advances scale with the size, so the size that fits is a proportion; the check below catches rounding.
-        if (minSize > 0 && minSize < style.Size)
+        if (minSize > 0 && minSize < single.Size)
         {
-            var size = MathF.Max(minSize, MathF.Floor(style.Size * width / full));
+            var size = MathF.Max(minSize, MathF.Floor(single.Size * width / full));
             var shrunk = single with { Size = size };
             while (size > minSize && layout.PreferredWidth(text, shrunk) > width + LineBreaker.Tolerance)
                 shrunk = single with { Size = size = MathF.Max(minSize, size - 1) };
             single = shrunk;
-            if (layout.PreferredWidth(text, single) <= width + LineBreaker.Tolerance) return new(text, single, width);
+            if (layout.PreferredWidth(text, single) <= width + LineBreaker.Tolerance) return new(text, single, width, height);
         }
-        return ellipsis ? new(Cut(layout, text.Text, single, width), single, width) : new(text, single, width);
+        return ellipsis ? new(Cut(layout, text.Text, single, width), single, width, height) : new(text, single, width, height);
     }
 
     // The longest run of whole text elements that, with the mark, fits the width; found by halving.

@@ -83,7 +83,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     public float LineSpacing { get => _lineSpacing; set => SetLayout(ref _lineSpacing, value); }
 
     /// <summary>
-    /// Above zero, a line too wide for its rectangle is shown smaller, down to this size; see
+    /// Above zero, a line too wide or too tall for its rectangle is shown smaller, down to this size; see
     /// <see cref="Ellipsis"/> for what happens when even that is too wide. Meant for single lines
     /// (<see cref="Wrap"/> off): names, titles, captions.
     /// </summary>
@@ -128,7 +128,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     {
         if (_lastResult is { } last && size == _lastSize) return last;
         _lastSize = size;
-        var (text, style, _) = Fit(size);
+        var (text, style, _, _) = Fit(size);
         // A fitted line is never wider than its box, so it is aligned in the box rather than in its own width.
         var width = _wrap || Fits ? size.X : float.PositiveInfinity;
         return _lastResult = Fonts.Layout.Layout(text, style, width, size.Y);
@@ -140,8 +140,8 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private FittedLine Fit(Vector2 size)
     {
         if (!Fits || View?.Stage is null) return new(Parsed, Style);
-        if (_fitted is { } f && f.Width.Equals(size.X)) return f;
-        return (_fitted = TextFitting.Fit(Fonts.Layout, Parsed, Style, _minFontSize, _ellipsis, size.X)).Value;
+        if (_fitted is { } f && f.Width.Equals(size.X) && f.Height.Equals(size.Y)) return f;
+        return (_fitted = TextFitting.Fit(Fonts.Layout, Parsed, Style, _minFontSize, _ellipsis, size.X, size.Y)).Value;
     }
 
     public void CalculateLayoutInputHorizontal() { }

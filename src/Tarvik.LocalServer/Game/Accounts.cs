@@ -9,10 +9,9 @@ using Tarvik.LocalServer.Wire;
 
 namespace Tarvik.LocalServer.Game;
 
-/// <summary>Registration, login, sessions and the own profile.</summary>
+/// <summary>Sessions, the own profile and the checks of what a player types into it.</summary>
 internal sealed partial class Accounts(
-    Db db, Sessions sessions, Passwords passwords, UserRecords users, Catalog catalog, Messages messages,
-    MailOutbox outbox, Duels duels)
+    Db db, Sessions sessions, UserRecords users, Catalog catalog, Messages messages, Duels duels)
 {
     public const int MaxLogin = 24;
     public const int MinPassword = 6;
@@ -22,56 +21,6 @@ internal sealed partial class Accounts(
     public const int AvatarCount = 30;
 
     public static string Normalize(string login) => login.Trim().Normalize(NormalizationForm.FormC).ToLowerInvariant();
-
-    public JsonNode Login(ApiCall call)
-    {
-        var login = call.Fields.Text("login", MaxLogin * 4).Trim();
-        var password = call.Fields.Text("password", MaxPassword);
-        if (login.Length == 0 && password.Length == 0)
-        {
-            // Start-up resume: the stored cookie alone identifies the session.
-            var resumed = sessions.Resolve(call.Token, call.NowMs) ?? throw new Refusal(ErrorKeys.NotAuthorized);
-            return LoginData(resumed, call.Token, call.NowMs);
-        }
-        var user = db.One("SELECT id, password_hash, password_salt, password_iterations FROM users WHERE login_norm = $n AND is_bot = 0",
-            r => new { Id = r.Long("id"), Hash = new PasswordHash(Bytes(r, "password_hash"), Bytes(r, "password_salt"), r.Int("password_iterations")) },
-            ("$n", Normalize(login)));
-        if (user is null || !Passwords.Verify(password, user.Hash)) throw new Refusal(ErrorKeys.WrongLoginOrPassword);
-        db.Exec("UPDATE users SET last_activity = $now WHERE id = $u", ("$now", call.NowMs), ("$u", user.Id));
-        return LoginData(user.Id, sessions.Create(user.Id, call.NowMs), call.NowMs);
-    }
-
-    public JsonNode Register(ApiCall call)
-    {
-        var f = call.Fields;
-        var login = CheckLogin(f.Text("login", MaxLogin * 4), exceptUser: 0);
-        var email = f.Text("email", 200).Trim();
-        var password = CheckNewPassword(f.Text("password", MaxPassword), f.Text("password2", MaxPassword));
-        var lang = f.Text("lang", 10);
-        if (lang is not ("ru" or "kk")) throw new Refusal(ErrorKeys.UnknownLanguage, "lang");
-        if (email.Length > 0) CheckEmail(email, exceptUser: 0);
-        var hash = passwords.Hash(password);
-        var id = db.Insert("""
-            INSERT INTO users(login, login_norm, email, email_norm, password_hash, password_salt, password_iterations, lang, country, last_activity)
-            VALUES($l, $n, $e, $en, $h, $s, $i, $lang, $c, $now)
-            """, ("$l", login), ("$n", Normalize(login)), ("$e", email), ("$en", email.Length > 0 ? email.ToLowerInvariant() : null),
-            ("$h", hash.Hash), ("$s", hash.Salt), ("$i", hash.Iterations), ("$lang", lang), ("$c", f.IntOr("country", 0)), ("$now", call.NowMs));
-        if (email.Length == 0)
-            db.Exec("UPDATE users SET email = $e WHERE id = $u", ("$e", WireFormat.Key(id) + LocalGameServer.PlaceholderEmailSuffix), ("$u", id));
-        return LoginData(id, sessions.Create(id, call.NowMs), call.NowMs);
-    }
-
-    public JsonNode ResetPassword(ApiCall call)
-    {
-        var login = call.Fields.Text("login", MaxLogin * 4);
-        var user = db.One("SELECT id, login, email FROM users WHERE login_norm = $n AND is_bot = 0",
-            r => new { Id = r.Long("id"), Login = r.Text("login"), Email = r.Text("email") }, ("$n", Normalize(login)))
-            ?? throw new Refusal(ErrorKeys.UnknownUser, "login");
-        var temporary = SessionTokens.NewTemporaryPassword();
-        SetPassword(user.Id, temporary);
-        outbox.Send(new SentMail(user.Email, user.Login, temporary));
-        return new JsonObject();
-    }
 
     public JsonNode Logout(ApiCall call)
     {
@@ -84,16 +33,6 @@ internal sealed partial class Accounts(
         var id = call.UserId;
         duels.SurrenderAll(id, call.NowMs);
         foreach (var sql in DeleteStatements) db.Exec(sql, ("$u", id));
-        return new JsonObject();
-    }
-
-    public JsonNode UpdatePassword(ApiCall call)
-    {
-        var f = call.Fields;
-        var stored = db.One("SELECT password_hash, password_salt, password_iterations FROM users WHERE id = $u",
-            r => new PasswordHash(Bytes(r, "password_hash"), Bytes(r, "password_salt"), r.Int("password_iterations")), ("$u", call.UserId))!;
-        if (!Passwords.Verify(f.Text("old_password", MaxPassword), stored)) throw new Refusal(ErrorKeys.WrongOldPassword, "old_password");
-        SetPassword(call.UserId, CheckNewPassword(f.Text("password", MaxPassword), f.Text("password2", MaxPassword)));
         return new JsonObject();
     }
 
@@ -168,6 +107,8 @@ internal sealed partial class Accounts(
     private static readonly string[] DeleteStatements =
     [
         "DELETE FROM sessions WHERE user_id = $u",
+        "DELETE FROM password_resets WHERE user_id = $u",
+        "DELETE FROM category_offers WHERE user_id = $u",
         "DELETE FROM friends WHERE user_id = $u OR friend_id = $u",
         "DELETE FROM blacklist WHERE user_id = $u OR blocked_id = $u",
         "DELETE FROM requests WHERE uid1 = $u OR uid2 = $u",
@@ -179,38 +120,30 @@ internal sealed partial class Accounts(
         "DELETE FROM users WHERE id = $u",
     ];
 
-    private string CheckLogin(string raw, long exceptUser)
+    public string CheckLogin(string raw, long exceptUser)
     {
         var login = raw.Trim().Normalize(NormalizationForm.FormC);
         if (login.Length == 0) throw new Refusal(ErrorKeys.LoginEmpty, "login");
         if (login.Length > MaxLogin) throw new Refusal(ErrorKeys.LoginTooLong, "login");
+        if (LoginNames.HasHiddenCharacters(login)) throw new Refusal(ErrorKeys.LoginHiddenCharacters, "login");
         if (db.Long("SELECT COUNT(*) FROM users WHERE login_norm = $n AND id <> $u", ("$n", Normalize(login)), ("$u", exceptUser)) > 0)
             throw new Refusal(ErrorKeys.LoginTaken, "login");
         return login;
     }
 
-    private void CheckEmail(string email, long exceptUser)
+    public void CheckEmail(string email, long exceptUser)
     {
         if (!EmailShape().IsMatch(email)) throw new Refusal(ErrorKeys.EmailInvalid, "email");
         if (db.Long("SELECT COUNT(*) FROM users WHERE email_norm = $e AND id <> $u", ("$e", email.ToLowerInvariant()), ("$u", exceptUser)) > 0)
             throw new Refusal(ErrorKeys.EmailTaken, "email");
     }
 
-    private static string CheckNewPassword(string password, string password2)
+    public static string CheckNewPassword(string password, string password2)
     {
         if (password.Length < MinPassword) throw new Refusal(ErrorKeys.PasswordTooShort, "password");
         if (password != password2) throw new Refusal(ErrorKeys.PasswordsNotEqual, "password2");
         return password;
     }
-
-    private void SetPassword(long userId, string password)
-    {
-        var hash = passwords.Hash(password);
-        db.Exec("UPDATE users SET password_hash = $h, password_salt = $s, password_iterations = $i WHERE id = $u",
-            ("$h", hash.Hash), ("$s", hash.Salt), ("$i", hash.Iterations), ("$u", userId));
-    }
-
-    private static byte[] Bytes(Row r, string column) => r.Blob(column);
 
     [GeneratedRegex(@"^[^@\s]+@[^@\s]+\.[^@\s]+$")]
     private static partial Regex EmailShape();

@@ -7,9 +7,12 @@ namespace Tarvik.LocalServer.Game;
 
 /// <summary>The duel operations, enforcing the turn rules for humans and bots alike.</summary>
 internal sealed class Duels(Db db, DuelData data, DuelRecords records, Questions questions, Catalog catalog,
-    UserRecords users, Scoring scoring, ServerRandom random)
+    UserRecords users, Scoring scoring, ServerRandom random, CategoryOffers offers, QuestionClock clock)
 {
     public const int OfferedCategories = 3;
+
+    /// <summary>The answer number of a question whose time ran out.</summary>
+    public const int TimeoutAnswerNum = 5;
 
     public JsonNode New(ApiCall call)
     {
@@ -29,7 +32,9 @@ internal sealed class Duels(Db db, DuelData data, DuelRecords records, Questions
     {
         var lang = db.Text("SELECT lang FROM users WHERE id = $u", ("$u", call.UserId)) ?? "ru";
         var duel = catalog.Categories().Where(c => c.Duel).ToList();
-        return WireFormat.Array(random.Pick(duel, OfferedCategories).Select(c => catalog.CategoryRecord(c, lang)));
+        var offered = random.Pick(duel, OfferedCategories);
+        offers.Offer(call.UserId, scope: 0, offered.Select(c => c.Id));
+        return WireFormat.Array(offered.Select(c => catalog.CategoryRecord(c, lang)));
     }
 
     public JsonNode TournamentCategories(ApiCall call)
@@ -39,13 +44,15 @@ internal sealed class Duels(Db db, DuelData data, DuelRecords records, Questions
         var ids = TournamentCategoryIds(tournament);
         if (ids.Count == 0) throw new Refusal(ErrorKeys.TournamentNotFound);
         var offered = random.Pick(ids.Select(id => catalog.Category(id)).OfType<CategoryRow>().ToList(), OfferedCategories);
+        offers.Offer(call.UserId, tournament, offered.Select(c => c.Id));
         return WireFormat.Array(offered.Select(c => catalog.CategoryRecord(c, lang)));
     }
 
     public JsonNode ChooseCategory(ApiCall call)
     {
         var game = MyGame(call.Fields.Id("id"), call.UserId);
-        Choose(game, call.UserId, call.Fields.Int("cid"), call.NowMs);
+        Choose(game, call.UserId, call.Fields.Int("cid"), call.NowMs, fromOffer: true);
+        offers.UseUp(call.UserId, game.TournamentId ?? 0);
         return records.Game(game.Id, call.UserId, call.NowMs);
     }
 
@@ -53,7 +60,8 @@ internal sealed class Duels(Db db, DuelData data, DuelRecords records, Questions
     {
         var game = MyGame(call.Fields.Id("id"), call.UserId);
         var num = call.Fields.Int("num");
-        if (num is < 1 or > 5) throw new Refusal(ErrorKeys.BadRequest);
+        if (num is < 1 or > TimeoutAnswerNum) throw new Refusal(ErrorKeys.BadRequest);
+        if (clock.IsLate(game, call.UserId, call.NowMs)) num = TimeoutAnswerNum;
         var (answer, roundPerfect) = Answer(game, call.UserId, num, call.NowMs);
         var achievement = scoring.Award(call.UserId, call.NowMs, roundPerfect);
         return new JsonObject
@@ -113,7 +121,8 @@ internal sealed class Duels(Db db, DuelData data, DuelRecords records, Questions
             data.Finish(game, game.Opponent(userId) ?? 0, nowMs);
     }
 
-    public void Choose(GameRow game, long userId, int categoryId, long nowMs)
+    /// <summary>Opens the next round; a player (unlike a bot) must pick one of the categories offered to them.</summary>
+    public void Choose(GameRow game, long userId, int categoryId, long nowMs, bool fromOffer = false)
     {
         var levels = data.Levels(game.Id);
         var turn = data.Turn(game, levels);
@@ -121,6 +130,7 @@ internal sealed class Duels(Db db, DuelData data, DuelRecords records, Questions
         var category = catalog.Category(categoryId);
         if (category is null || !category.Duel) throw new Refusal(ErrorKeys.UnknownCategory);
         if (game.TournamentId is { } t && !TournamentCategoryIds(t).Contains(categoryId)) throw new Refusal(ErrorKeys.UnknownCategory);
+        if (fromOffer && !offers.WasOffered(userId, game.TournamentId ?? 0, categoryId)) throw new Refusal(ErrorKeys.CategoryNotOffered);
         var used = data.UsedQuestions(game.Id).ToHashSet();
         var pool = questions.OfCategory(categoryId, game.Lang);
         var fresh = pool.Where(q => !used.Contains(q.Id)).ToList();
@@ -130,7 +140,7 @@ internal sealed class Duels(Db db, DuelData data, DuelRecords records, Questions
         data.Touch(game.Id, nowMs);
     }
 
-    /// <summary>Records one answer; num 5 is the time-out and always wrong. Finishes the duel after the last one.</summary>
+    /// <summary>Records one answer; <see cref="TimeoutAnswerNum"/> is the time-out and always wrong. Finishes the duel after the last one.</summary>
     public (AnswerRow Answer, bool RoundPerfect) Answer(GameRow game, long userId, int num, long nowMs)
     {
         var levels = data.Levels(game.Id);

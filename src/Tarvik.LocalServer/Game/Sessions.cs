@@ -33,4 +33,8 @@ internal sealed class Sessions(Db db)
         db.Exec("DELETE FROM sessions WHERE token_hash = $h", ("$h", SessionTokens.HashOf(token)));
 
     public void DeleteAllOf(long userId) => db.Exec("DELETE FROM sessions WHERE user_id = $u", ("$u", userId));
+
+    /// <summary>Ends every session of the user except the one with this token.</summary>
+    public void DeleteOthers(long userId, string keepToken) =>
+        db.Exec("DELETE FROM sessions WHERE user_id = $u AND token_hash <> $h", ("$u", userId), ("$h", SessionTokens.HashOf(keepToken)));
 }

@@ -53,7 +53,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>The server clock when started with <see cref="LocalServerOptions.ManualClockStart"/>; otherwise null.</summary>
     public ManualClock? Clock { get; }
 
-    /// <summary>The mails the server would have sent (password resets), oldest first.</summary>
+    /// <summary>The mails the server has "sent" (password resets), oldest first; on disk they are in the data folder's outbox.</summary>
     public IReadOnlyList<SentMail> Outbox => _outbox.Snapshot();
 
     /// <summary>Starts the server and returns once it accepts connections.</summary>
@@ -70,7 +70,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         var db = new Db(dbFile is null
             ? $"Data Source=tarvik-{Guid.NewGuid():N};Mode=Memory;Cache=Shared"
             : $"Data Source={dbFile}");
-        var outbox = new MailOutbox();
+        var outbox = new MailOutbox(dataDir is null ? null : Path.Combine(dataDir, MailOutbox.FolderName), time);
 
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
@@ -93,6 +93,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         if (created) ContentSeeder.Seed(db, questions, content, time.GetUtcNow().ToUnixTimeMilliseconds());
         var pictures = ContentSeeder.DrawPictures(content);
         app.UseRequestLog(options.RequestLog ?? Console.WriteLine);
+        app.UseAttemptLimits();
         app.UseStaticFiles(new StaticFileOptions
         {
             RequestPath = "/storage",
@@ -118,7 +119,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         finally { _db.Gate.Release(); }
     }
 
-    /// <summary>Stops the server and releases the database.</summary>
+    /// <summary>Stops the server: lets running requests finish, then checkpoints and closes the database.</summary>
     public async ValueTask DisposeAsync()
     {
         await _stopping.CancelAsync();
@@ -141,6 +142,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         services.AddSingleton(new ServerRandom(options.Seed ?? Random.Shared.Next()));
         services.AddSingleton(new ServerSettings((long)options.MoveTimeout.TotalMilliseconds, (long)options.BotDelay.TotalMilliseconds));
         services.AddSingleton(new Passwords(options.PasswordIterations));
+        services.AddAttemptLimits(options.AttemptLimit, time);
         services.AddSingleton<ApiRunner>();
         services.AddSingleton<Sessions>();
         services.AddSingleton<Questions>();
@@ -149,8 +151,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         services.AddSingleton<Messages>();
         services.AddSingleton<Scoring>();
         services.AddSingleton<Accounts>();
+        services.AddSingleton<Credentials>();
         services.AddSingleton<DuelData>();
         services.AddSingleton<DuelRecords>();
+        services.AddSingleton<CategoryOffers>();
+        services.AddSingleton<QuestionClock>();
         services.AddSingleton<Duels>();
         services.AddSingleton<Challenges>();
         services.AddSingleton<Tournaments>();

@@ -36,6 +36,9 @@ public sealed record LocalServerOptions
     /// <summary>Time a player has for one move in a duel before losing it.</summary>
     public TimeSpan MoveTimeout { get; init; } = TimeSpan.FromHours(24);
 
+    /// <summary>Login, registration and reset attempts allowed per login and per client address.</summary>
+    public Http.AttemptLimit AttemptLimit { get; init; } = Http.AttemptLimit.Default;
+
     /// <summary>Receives one line per request (method, path, status); null writes to the console.</summary>
     public Action<string>? RequestLog { get; init; }
 }

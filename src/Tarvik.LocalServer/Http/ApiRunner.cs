@@ -13,27 +13,60 @@ internal sealed class ApiRunner(Db db, TimeProvider time, Housekeeping housekeep
 
     public Task Authorized(HttpContext http, Func<ApiCall, JsonNode> work) => Run(http, true, work);
 
-    private async Task Run(HttpContext http, bool needsSession, Func<ApiCall, JsonNode> work)
+    /// <summary>
+    /// An operation that hashes a password: it reads what it needs under the database lock, hashes with the
+    /// lock released (so a flood of logins never stalls other players' requests), and finishes under the lock.
+    /// </summary>
+    public async Task Staged<TRead, TChecked>(HttpContext http, bool needsSession, Func<ApiCall, TRead> read,
+        Func<TRead, TChecked> check, Func<ApiCall, TRead, TChecked, JsonNode> finish)
     {
-        JsonObject envelope;
         var fields = await ReadFields(http);
-        await db.Gate.WaitAsync(http.RequestAborted);
-        try
+        if (fields is null)
         {
-            envelope = fields is null ? Errors(new Refusal(ErrorKeys.BadRequest)) : Execute(http, fields, needsSession, work);
+            await Write(http, Errors(new Refusal(ErrorKeys.BadRequest)));
+            return;
         }
-        finally
+        TRead first = default!;
+        var (envelope, ok) = await Locked(http, () => Execute(http, fields, needsSession, housekeep: true, call =>
         {
-            db.Gate.Release();
+            first = read(call);
+            return new JsonObject();
+        }));
+        if (ok)
+        {
+            var checkedValue = check(first);
+            (envelope, _) = await Locked(http, () => Execute(http, fields, needsSession, housekeep: false,
+                call => finish(call, first, checkedValue)));
         }
-        http.Response.ContentType = "application/json; charset=utf-8";
-        await http.Response.WriteAsync(envelope.ToJsonString(), http.RequestAborted);
+        await Write(http, envelope);
     }
 
-    private JsonObject Execute(HttpContext http, Fields fields, bool needsSession, Func<ApiCall, JsonNode> work)
+    private async Task Run(HttpContext http, bool needsSession, Func<ApiCall, JsonNode> work)
+    {
+        var fields = await ReadFields(http);
+        var (envelope, _) = fields is null
+            ? (Errors(new Refusal(ErrorKeys.BadRequest)), false)
+            : await Locked(http, () => Execute(http, fields, needsSession, housekeep: true, work));
+        await Write(http, envelope);
+    }
+
+    private async Task<(JsonObject Envelope, bool Ok)> Locked(HttpContext http, Func<(JsonObject, bool)> work)
+    {
+        await db.Gate.WaitAsync(http.RequestAborted);
+        try { return work(); }
+        finally { db.Gate.Release(); }
+    }
+
+    private static Task Write(HttpContext http, JsonObject envelope)
+    {
+        http.Response.ContentType = "application/json; charset=utf-8";
+        return http.Response.WriteAsync(envelope.ToJsonString(), http.RequestAborted);
+    }
+
+    private (JsonObject, bool) Execute(HttpContext http, Fields fields, bool needsSession, bool housekeep, Func<ApiCall, JsonNode> work)
     {
         var now = time.GetUtcNow();
-        housekeeping.Run(now.ToUnixTimeMilliseconds(), ignoreDelay: false);
+        if (housekeep) housekeeping.Run(now.ToUnixTimeMilliseconds(), ignoreDelay: false);
         var token = http.Request.Cookies[CookieName] ?? "";
         try
         {
@@ -45,15 +78,15 @@ internal sealed class ApiRunner(Db db, TimeProvider time, Housekeeping housekeep
                     userId = sessions.Resolve(token, now.ToUnixTimeMilliseconds()) ?? throw new Refusal(ErrorKeys.NotAuthorized);
                 result = work(new ApiCall(fields, userId, token, now));
             });
-            return new JsonObject { ["result"] = result };
+            return (new JsonObject { ["result"] = result }, true);
         }
         catch (Refusal refusal)
         {
-            return Errors(refusal);
+            return (Errors(refusal), false);
         }
     }
 
-    private static JsonObject Errors(Refusal refusal)
+    public static JsonObject Errors(Refusal refusal)
     {
         var errors = new JsonObject();
         foreach (var (key, value) in refusal.Errors) errors[key] = value;

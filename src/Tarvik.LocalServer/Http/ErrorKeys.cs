@@ -9,6 +9,8 @@ public static class ErrorKeys
     public const string LoginEmpty = "login_empty";
     public const string LoginTooLong = "login_too_long";
     public const string LoginTaken = "login_taken";
+    public const string LoginHiddenCharacters = "login_hidden_characters";
+    public const string TooManyAttempts = "too_many_attempts";
     public const string PasswordTooShort = "password_too_short";
     public const string PasswordsNotEqual = "passwords_not_equal";
     public const string WrongOldPassword = "wrong_old_password";
@@ -25,6 +27,7 @@ public static class ErrorKeys
     public const string NotYourTurn = "not_your_turn";
     public const string GameFinished = "game_finished";
     public const string UnknownCategory = "unknown_category";
+    public const string CategoryNotOffered = "category_not_offered";
     public const string NoHintsLeft = "no_hints_left";
     public const string QuestionAnswered = "question_answered";
     public const string SelfNotAllowed = "self_not_allowed";
@@ -59,10 +62,11 @@ public static class ErrorKeys
     /// <summary>The whole table, for the client's check that both string tables carry every key.</summary>
     public static readonly IReadOnlyList<string> All =
     [
-        NotAuthorized, BadRequest, WrongLoginOrPassword, LoginEmpty, LoginTooLong, LoginTaken, PasswordTooShort,
+        NotAuthorized, BadRequest, WrongLoginOrPassword, LoginEmpty, LoginTooLong, LoginTaken, LoginHiddenCharacters,
+        TooManyAttempts, PasswordTooShort,
         PasswordsNotEqual, WrongOldPassword, EmailInvalid, EmailTaken, UnknownLanguage, UnknownUser, UnknownCity,
         UnknownAvatar, AboutTooLong, TextTooLong, GameNotFound, NotYourGame, NotYourTurn, GameFinished,
-        UnknownCategory, NoHintsLeft, QuestionAnswered, SelfNotAllowed, RequestExists, RequestNotFound, UserBlocked,
+        UnknownCategory, CategoryNotOffered, NoHintsLeft, QuestionAnswered, SelfNotAllowed, RequestExists, RequestNotFound, UserBlocked,
         AlreadyFriend, NotFriend, AlreadyBlacklisted, NotBlacklisted, UnknownQuestion, AlreadyInFavorites,
         NotInFavorites, AlreadyRated, UnknownMessage, TournamentNameEmpty, TournamentNameTooLong,
         TournamentDescTooLong, TournamentSettingsInvalid, TournamentNotFound, TournamentStarted, TournamentFull,

@@ -3,13 +3,19 @@ using System.Text;
 
 namespace Tarvik.LocalServer.Security;
 
-internal sealed record PasswordHash(byte[] Hash, byte[] Salt, int Iterations);
+internal sealed record PasswordHash(byte[] Hash, byte[] Salt, int Iterations)
+{
+    public bool SameAs(PasswordHash other) => Hash.AsSpan().SequenceEqual(other.Hash) && Salt.AsSpan().SequenceEqual(other.Salt);
+}
 
 /// <summary>Salted PBKDF2-SHA256 password hashes.</summary>
 internal sealed class Passwords(int iterations)
 {
     private const int HashBytes = 32;
     private const int SaltBytes = 16;
+
+    /// <summary>A hash no password matches, checked for unknown logins so that they cost what known ones cost.</summary>
+    public PasswordHash Decoy { get; } = new(RandomNumberGenerator.GetBytes(HashBytes), RandomNumberGenerator.GetBytes(SaltBytes), iterations);
 
     public PasswordHash Hash(string password)
     {

@@ -10,8 +10,8 @@ internal static class SessionTokens
 
     public static byte[] HashOf(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
-    /// <summary>A short random password for a reset mail.</summary>
-    public static string NewTemporaryPassword() => Base64Url(RandomNumberGenerator.GetBytes(6));
+    /// <summary>A one-time password for a reset mail: 72 random bits, twelve characters to type.</summary>
+    public static string NewOneTimePassword() => Base64Url(RandomNumberGenerator.GetBytes(9));
 
     private static string Base64Url(byte[] bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');

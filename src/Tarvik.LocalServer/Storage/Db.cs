@@ -19,9 +19,13 @@ internal sealed class Db : IDisposable
     /// <summary>Serialises all work on the connection: requests, the bot tick and test hooks.</summary>
     public SemaphoreSlim Gate { get; } = new(1, 1);
 
+    /// <summary>Writes the journal back into the database file and closes it, so the file alone is complete.</summary>
     public void Dispose()
     {
+        Exec("PRAGMA wal_checkpoint(TRUNCATE)");
         _connection.Dispose();
+        // A pooled connection would stay open and keep the journal.
+        SqliteConnection.ClearPool(_connection);
         Gate.Dispose();
     }
 

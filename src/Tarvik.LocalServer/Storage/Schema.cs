@@ -28,6 +28,10 @@ internal static class Schema
         CREATE UNIQUE INDEX IF NOT EXISTS users_email ON users(email_norm) WHERE email_norm IS NOT NULL;
         CREATE TABLE IF NOT EXISTS sessions(token_hash BLOB PRIMARY KEY, user_id INTEGER NOT NULL,
             created INTEGER NOT NULL, last_used INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS password_resets(user_id INTEGER PRIMARY KEY, hash BLOB NOT NULL, salt BLOB NOT NULL,
+            iterations INTEGER NOT NULL, created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS category_offers(user_id INTEGER, scope INTEGER, categories TEXT NOT NULL,
+            PRIMARY KEY(user_id, scope));
         CREATE TABLE IF NOT EXISTS friends(user_id INTEGER, friend_id INTEGER, PRIMARY KEY(user_id, friend_id));
         CREATE TABLE IF NOT EXISTS blacklist(user_id INTEGER, blocked_id INTEGER, PRIMARY KEY(user_id, blocked_id));
         CREATE TABLE IF NOT EXISTS favorites(user_id INTEGER, question_id INTEGER, added INTEGER,

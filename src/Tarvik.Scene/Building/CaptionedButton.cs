@@ -20,5 +20,12 @@ public sealed class CaptionedButton(Button button, Text caption)
         remove => Button.Click -= value;
     }
 
+    /// <summary>The caption, from now on written by the screen: its first look came from the table, its lookup stops.</summary>
+    public Text WrittenByScreen()
+    {
+        if (Caption.View.GetComponent<Tools.LocalizedText>() is { } lookup) lookup.Enabled = false;
+        return Caption;
+    }
+
     public static implicit operator Button(CaptionedButton b) => b.Button;
 }

@@ -52,9 +52,9 @@ public static class ScreenBands
     }
 
     /// <summary>A band of buttons side by side, sharing its width equally.</summary>
-    public static View ButtonRow(this View column, string name = "Buttons", float height = Theme.ButtonHeight)
+    public static View ButtonRow(this View column, string name = "Buttons", float height = Theme.ButtonHeight, float min = -1)
     {
-        var row = column.Band(name, height);
+        var row = column.Band(name, height, min);
         row.Row(Theme.Spacing);
         return row;
     }
@@ -65,7 +65,7 @@ public static class ScreenBands
     /// </summary>
     public static Header Header(this View column, string? titleKey, bool back, Color? ink = null)
     {
-        var band = column.Band("Header", Theme.HeaderHeight);
+        var band = column.Band("Header", Theme.HeaderHeight, Theme.HeaderMin);
         var row = band.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;

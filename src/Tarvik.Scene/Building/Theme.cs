@@ -44,6 +44,16 @@ public static class Theme
     public static readonly Color DrawBackground = Color.Rgb(0x2F5FB3);
 
     /// <summary>The three button themes the player chooses from (0 to 2).</summary>
+    // Rating and profiles: cups, rings, tabs, link icons
+    public static readonly Color Silver = Color.Rgb(0xC3CBD9);
+    public static readonly Color Bronze = Color.Rgb(0xD98A4E);
+    public static readonly Color RingPro = Color.Rgb(0x8B5CF6);
+    public static readonly Color RingSelf = Color.Rgb(0x22B8CF);
+    public static readonly Color TabSelected = new(0.43f, 0.2f, 0.93f, 1);
+    public static readonly Color TabPlain = new(0, 0, 0, 1);
+    public static readonly Color LinkVk = Color.Rgb(0x2787F5);
+    public static readonly Color LinkInstagram = Color.Rgb(0xD6249F);
+
     public static readonly Color[] Accents = [Color.Rgb(0xFF7A45), Color.Rgb(0x8B5CF6), Color.Rgb(0x22B8CF)];
     public static readonly Color Secondary = Color.Rgb(0x3A4A70);
 
@@ -78,12 +88,16 @@ public static class Theme
 
     // Component sizes
     public const float HeaderHeight = 200;
+    /// <summary>What a header keeps in a short window.</summary>
+    public const float HeaderMin = 140;
     public const float BackButtonSize = 120;
     public const float ButtonHeight = 140;
     public const float SmallButtonHeight = 120;
     public const float InputHeight = 140;
     public const float LinkHeight = 96;
     public const float TabBarHeight = 190;
+    public const float EmblemSize = 300;
+    public const float LanguageButtonHeight = 170;
     public const float TabIconSize = 72;
     /// <summary>A list row with an avatar (players, duels, challenges).</summary>
     public const float RowHeight = 200;
@@ -111,4 +125,60 @@ public static class Theme
     public const float MarkSize = 48;
     public const float TimerSize = 170;
     public const float StripeWidth = 16;
+
+    // The duel screens
+    public const float DuelHeaderHeight = 150;
+    public const float ScoreStripHeight = 96;
+    public const float StarsWidth = 260;
+    public const float TimerRing = 10;
+    public const float QuestionCardMin = 300;
+    public const float SmallLinkHeight = 70;
+    public const float NameHeight = 70;
+    public const float SmallLinkWidth = 240;
+    public const float QuestionPictureHeight = 130;
+    public const float HintStripHeight = 84;
+    public const float AnswerHeight = 130;
+    public const float AnswerMin = 100;
+    public const float AnswerPictureWidth = 130;
+    public const float SplashWidth = 640;
+    public const float SplashHeight = 170;
+    public const float PlayerWidth = 340;
+    public const float PlayersHeight = 300;
+    public const float PlayersMin = 250;
+    public const float TimerPillMin = 80;
+    public const float SmallButtonMin = 100;
+    public const float RoundRowHeight = 105;
+    public const float RoundRowMin = 64;
+    public const float TimerPillHeight = 100;
+    public const float TimerValueWidth = 290;
+    public const float CategoryHeight = 200;
+    public const float CategoryMin = 130;
+    public const float CategoryPictureSize = 480;
+    public const float CategoryPictureMin = 240;
+    public const int CategoryArtPixels = 384;
+    public const float PointsHeight = 220;
+    public const float PointsMin = 160;
+    public const float GlowSize = 1400;
+    public const float GlowAlpha = 0.07f;
+
+    // Rating and profiles
+    public const float RatingRowHeight = 170;
+    public const float PlaceWidth = 110;
+    public const float ScoreWidth = 190;
+    public const float CupIconSize = 64;
+    public const float ProBadgeWidth = 96;
+    public const float ProBadgeHeight = 52;
+    public const float TabHeight = 130;
+    public const float FilterHeight = 110;
+    public const float HeadingsHeight = 60;
+    public const float CupBandHeight = 180;
+    public const float CupsButtonWidth = 420;
+    public const float StatHeight = 190;
+    public const float AboutHeight = 200;
+    public const float LineHeight = 70;
+    public const float AchievementCell = 190;
+    public const int PreviewCells = 4;
+    public const float CountWidth = 300;
+    public const float ArrowSize = 84;
+
 }

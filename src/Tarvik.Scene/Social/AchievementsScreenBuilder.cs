@@ -8,14 +8,12 @@ public static class AchievementsScreenBuilder
 {
     public static AchievementsScreen Build(View wins, Popups.RewardPopup rewardPopup)
     {
-        var page = SocialLayout.Page(wins, "AchievementsScreen");
+        var (page, column) = wins.Screen("AchievementsScreen");
         var screen = page.AddComponent<AchievementsScreen>();
-        SocialLayout.Header(page, "achievements_title", withBack: true)!.Click += screen.BackClick;
-        var column = SocialLayout.ScrollBody(page, bottom: 0);
-        var cont = column.Child("Cont");
+        column.Header("achievements_title", back: true).Back!.Click += screen.BackClick;
+        var cont = SocialLayout.ScrollBody(column).Child("Cont");
         var grid = cont.AddComponent<GridLayoutGroup>();
-        var size = SocialTheme.AchievementCell;
-        grid.CellSize = new Vector2(size, size);
+        grid.CellSize = new Vector2(Theme.AchievementCell, Theme.AchievementCell);
         grid.Spacing = new Vector2(Theme.Spacing, Theme.Spacing);
         grid.ChildAlignment = ChildAlignment.UpperCenter;
         screen.cont = cont;

@@ -1,6 +1,4 @@
 using Tarvik.Engine;
-using Tarvik.Scene.Duels;
-using Tarvik.Scene.Shell.Accounts;
 using Tools;
 
 namespace Tarvik.Scene.Social;
@@ -13,51 +11,53 @@ public static class OtherProfileBuilder
 {
     public static OtherProfile Build(View wins, AchievementsScreen achievements, Popups.RewardPopup rewardPopup)
     {
-        var page = SocialLayout.Page(wins, "OtherProfile");
+        var (page, column) = wins.Screen("OtherProfile");
         var screen = page.AddComponent<OtherProfile>();
-        SocialLayout.Header(page, "profile_title", withBack: true)!.Click += screen.BackClick;
-        var column = SocialLayout.ScrollBody(page, bottom: 0);
+        column.Header("profile_title", back: true).Back!.Click += screen.BackClick;
+        var body = SocialLayout.ScrollBody(column);
 
-        var head = SocialLayout.Card(column, "Head");
-        screen.avatar = SocialLayout.Avatar(head, "Avatar", SocialTheme.ProfileAvatarSize).picture;
-        screen.login = SocialLayout.Line(head, "PlayerLogin", Theme.HeadingSize, Theme.Ink, bold: true);
-        var status = head.Child("Status").Sized(SocialTheme.LineHeight);
+        var head = SocialLayout.Card(body, "Head");
+        screen.avatar = SocialLayout.Avatar(head, Theme.AvatarHuge).picture;
+        screen.login = head.Band("PlayerLogin", Theme.LineHeight).Name(Theme.HeadingSize, align: TextAlign.Center);
+        var status = head.Band("Status", Theme.LineHeight);
         screen.online = OnlineMark(status);
-        screen.enter = status.Child("Enter").Fill().Label("", Theme.CaptionSize, Theme.InkMuted);
+        screen.enter = status.Child("Enter").Fill().FittedLabel("", Theme.CaptionSize, Theme.InkMuted);
         screen.place = SocialLayout.Line(head, "Place", Theme.CaptionSize, Theme.Secondary, bold: true);
 
-        var stats = SocialLayout.Stats(SocialLayout.Card(column, "Results"), "Stats", "profile_wins", "profile_draws", "profile_losses", "profile_scores");
+        var stats = SocialLayout.Stats(SocialLayout.Card(body, "Results"), "profile_wins", "profile_draws", "profile_losses", "profile_scores");
         (screen.wins, screen.draws, screen.loses, screen.scores) = (stats[0], stats[1], stats[2], stats[3]);
 
-        var aboutCard = SocialLayout.Card(column, "AboutCard");
-        aboutCard.Child("Title").Sized(SocialTheme.LineHeight).Caption("profile_about", Theme.CaptionSize, Theme.InkMuted, bold: true, upper: true);
-        screen.about = SocialLayout.About(aboutCard, "About");
+        var aboutCard = SocialLayout.Card(body, "AboutCard");
+        SocialLayout.Title(aboutCard, "profile_about");
+        screen.about = SocialLayout.About(aboutCard);
         var links = SocialLayout.Links(aboutCard);
         (screen.sNs, screen.snVk, screen.snInstagram) = (links.block, links.vk.View, links.instagram.View);
         links.vk.Click += screen.VkClick;
         links.instagram.Click += screen.InstagramClick;
-        screen.vkNetwork = new SocialNetwork(SocialTheme.VkBaseUrl);
-        screen.instagramNetwork = new SocialNetwork(SocialTheme.InstagramBaseUrl);
+        screen.vkNetwork = new SocialNetwork(SocialAddresses.VkBaseUrl);
+        screen.instagramNetwork = new SocialNetwork(SocialAddresses.InstagramBaseUrl);
 
-        var achievementsCard = SocialLayout.Card(column, "Achievements");
-        achievementsCard.Child("Title").Sized(SocialTheme.LineHeight).Caption("profile_achievements", Theme.CaptionSize, Theme.InkMuted, bold: true, upper: true);
+        var achievementsCard = SocialLayout.Card(body, "Achievements");
+        SocialLayout.Title(achievementsCard, "profile_achievements");
         screen.achievementItems = AchievementItemBuilder.Preview(achievementsCard);
-        AccountLayout.Link(achievementsCard, "AllAchievementsButton", "profile_all_achievements", Theme.Secondary).Click += screen.AllAchievementsClick;
+        var all = achievementsCard.LinkButton("AllAchievementsButton", "profile_all_achievements", Theme.Secondary);
+        all.View.Sized(Theme.LinkHeight);
+        all.Click += screen.AllAchievementsClick;
         screen.achievements = achievements;
         screen.rewardPopup = rewardPopup;
 
-        var add = SocialLayout.WideButton(column, "AddToFriendsButton", "add_friend", Theme.Right);
+        var add = SocialLayout.WideButton(body, "AddToFriendsButton", "add_friend", Theme.Right);
         add.Click += screen.UserAddClick;
         screen.addToFriendsButton = add.View;
-        var remove = SocialLayout.WideButton(column, "RemoveFromFriendsButton", "remove_friend", Theme.Secondary);
+        var remove = SocialLayout.WideButton(body, "RemoveFromFriendsButton", "remove_friend", Theme.Secondary);
         remove.Click += screen.UserRemoveClick;
         screen.removeFromFriendsButton = remove.View;
-        var call = SocialLayout.WideButton(column, "CallButton", "profile_challenge", Theme.Accent(0));
+        var call = SocialLayout.WideButton(body, "CallButton", "profile_challenge", Theme.Primary);
         call.Click += screen.CallUserClick;
         screen.callButton = call.View;
-        var blacklist = SocialLayout.WideButton(column, "BlacklistButton", "add_blacklist", Theme.Wrong);
+        var blacklist = SocialLayout.WideButton(body, "BlacklistButton", null, Theme.Wrong);
         blacklist.Click += screen.BlacklistClick;
-        screen.blacklistButtonText = DuelLook.CaptionOf(blacklist, localized: false);
+        screen.blacklistButtonText = blacklist.Caption;
         return screen;
     }
 
@@ -65,11 +65,11 @@ public static class OtherProfileBuilder
     private static View OnlineMark(View status)
     {
         var mark = status.Child("Online").Fill();
-        var row = mark.Row(12, alignment: ChildAlignment.MiddleCenter);
+        var row = mark.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         mark.Child("Dot").Sized(Theme.OnlineDotSize, Theme.OnlineDotSize).Paint(Theme.Right, Theme.OnlineDotSize / 2);
-        mark.Child("Caption").Sized(SocialTheme.LineHeight, 220).Caption("online", Theme.CaptionSize, Theme.Right, bold: true);
+        mark.Child("Caption").Sized(Theme.LineHeight, Theme.CountWidth).FittedCaption("online", Theme.CaptionSize, Theme.Right, bold: true, align: TextAlign.Left);
         return mark;
     }
 }

@@ -1,24 +1,18 @@
 using Tarvik.Engine;
-using Tarvik.Scene.Shell.Accounts;
 
 namespace Tarvik.Scene.Social;
 
 /// <summary>
-/// The shape of the rating and profile screens: a page with a header and one scrolling column under it
-/// that takes what the window leaves, made of cards.
+/// The parts that the profile screens share: a scrolling column of cards in the screen's flexible band,
+/// lines, counters, the about block, the link icons and wide buttons.
 /// </summary>
 internal static class SocialLayout
 {
-    public static View Page(View wins, string name) => AccountLayout.Page(wins, name);
-
-    public static Button? Header(View page, string titleKey, bool withBack) => AccountLayout.Header(page, titleKey, withBack);
-
-    /// <summary>The scrolling column between the header and <paramref name="bottom"/>; returns the column.</summary>
-    public static View ScrollBody(View page, float bottom, float top = Theme.HeaderHeight)
+    /// <summary>The screen's flexible band as a scrolling column; returns the column its cards go in.</summary>
+    public static View ScrollBody(View column)
     {
-        var band = page.Child("Body").Fill(top: top, bottom: bottom);
-        var scroll = band.ScrollList(SocialTheme.BodySpacing, new Padding(Theme.Margin, Theme.Margin, 10, Theme.Margin));
-        return scroll.Content!;
+        var band = column.Flexible("Body");
+        return band.ScrollList(Theme.Spacing, new Padding(0, 0, Theme.Hairline, Theme.Spacing)).Content!;
     }
 
     /// <summary>A white card of the column whose children stack top-down.</summary>
@@ -26,52 +20,53 @@ internal static class SocialLayout
     {
         var card = column.Child(name);
         card.Card();
-        var pad = SocialTheme.CardPadding;
-        card.Column(Theme.Spacing / 2, new Padding(pad, pad, pad, pad));
+        card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Spacing));
         card.FitHeight();
         return card;
     }
 
-    /// <summary>A single line of the column at a fixed height.</summary>
-    public static Text Line(View parent, string name, float size, Color color, bool bold = false, float height = SocialTheme.LineHeight)
+    /// <summary>A card's title line, upper case.</summary>
+    public static void Title(View card, string key) =>
+        card.Band("Title", Theme.LineHeight).FittedCaption(key, Theme.CaptionSize, Theme.InkMuted, bold: true).UpperCase = true;
+
+    /// <summary>A one-line text of the column at a fixed height, fitted to it.</summary>
+    public static Text Line(View parent, string name, float size, Color color, bool bold = false)
     {
-        var text = parent.Child(name).Sized(height).Label("", size, color, bold);
+        var text = parent.Band(name, Theme.LineHeight).FittedLabel("", size, color, bold);
         text.RichText = false;
-        text.Wrap = false;
         return text;
     }
 
-    /// <summary>A round avatar in a holder of the given size, centred in its band; returns the picture and the holder.</summary>
-    public static (Image picture, View holder) Avatar(View parent, string name, float size)
+    /// <summary>A round avatar centred in a band of its height.</summary>
+    public static (Image picture, Button button) Avatar(View parent, float size)
     {
-        var band = parent.Child(name + "Band").Sized(size);
-        var holder = band.Child(name).Centered(size, size);
-        holder.Paint(SocialTheme.RingPlain, size / 2, raycast: true);
-        var picture = holder.Child("Picture").Fill(10, 10, 10, 10).Paint(Color.White, (size - 20) / 2);
-        picture.PreserveAspect = true;
-        return (picture, holder);
+        var band = parent.Band("AvatarBand", size);
+        var row = band.Row(0, alignment: ChildAlignment.MiddleCenter);
+        row.ChildForceExpandWidth = false;
+        return band.Avatar("Avatar", size);
     }
 
     /// <summary>A row of counters, each a number over its caption.</summary>
-    public static Text[] Stats(View parent, string name, params string[] captionKeys)
+    public static Text[] Stats(View parent, params string[] captionKeys)
     {
-        var row = parent.Child(name).Sized(SocialTheme.StatHeight);
-        row.Row(Theme.Spacing / 2);
+        var row = parent.Band("Stats", Theme.StatHeight);
+        row.Row(Theme.Gap);
         var values = new Text[captionKeys.Length];
         for (var i = 0; i < captionKeys.Length; i++)
         {
             var cell = row.Child(captionKeys[i]);
-            cell.Paint(Theme.CardMuted, Theme.CardRadius / 2);
-            values[i] = cell.Child("Value").Top(100, 20).Label("0", Theme.HeadingSize, Theme.Ink, bold: true);
-            cell.Child("Caption").Bottom(60, 16, 8, 8).Caption(captionKeys[i], Theme.SmallSize, Theme.InkMuted);
+            cell.Paint(Theme.CardMuted, Theme.SmallRadius);
+            cell.Column(0, new Padding(Theme.Hairline, Theme.Hairline, Theme.Gap, Theme.Gap), ChildAlignment.MiddleCenter);
+            values[i] = cell.Band("Value", Theme.ButtonHeight - Theme.Spacing).FittedLabel("0", Theme.HeadingSize, Theme.Ink, bold: true);
+            cell.Band("Caption", Theme.NoteHeight - Theme.Gap).FittedCaption(captionKeys[i], Theme.SmallSize, Theme.InkMuted);
         }
         return values;
     }
 
     /// <summary>A wrapped block of player text, shown literally.</summary>
-    public static Text About(View parent, string name)
+    public static Text About(View parent)
     {
-        var text = parent.Child(name).Sized(SocialTheme.AboutHeight).Label("", Theme.BodySize, Theme.Ink);
+        var text = parent.Band("About", Theme.AboutHeight).Label("", Theme.BodySize, Theme.Ink);
         text.RichText = false;
         text.Wrap = true;
         text.Overflow = TextOverflow.Truncate;
@@ -79,27 +74,28 @@ internal static class SocialLayout
     }
 
     /// <summary>A full-width button of the column.</summary>
-    public static Button WideButton(View parent, string name, string captionKey, Color fill, float height = Theme.ButtonHeight)
+    public static CaptionedButton WideButton(View parent, string name, string? captionKey, Color fill)
     {
         var button = parent.Button(name, captionKey, fill);
-        button.View.Sized(height);
+        button.View.Sized(Theme.ButtonHeight);
         return button;
     }
 
     /// <summary>The two link icons in a band of their own; returns the band and both icons.</summary>
     public static (View block, Button vk, Button instagram) Links(View parent)
     {
-        var block = parent.Child("SNs").Sized(SocialTheme.LinkSize);
-        block.Row(Theme.Spacing, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
-        var vk = LinkIcon(block, "SnVk", "VK", SocialTheme.Vk);
-        var instagram = LinkIcon(block, "SnInstagram", "IG", SocialTheme.Instagram);
+        var block = parent.Band("SNs", Theme.BackButtonSize);
+        var row = block.Row(Theme.Spacing, alignment: ChildAlignment.MiddleCenter);
+        row.ChildForceExpandWidth = false;
+        var vk = LinkIcon(block, "SnVk", "VK", Theme.LinkVk);
+        var instagram = LinkIcon(block, "SnInstagram", "IG", Theme.LinkInstagram);
         return (block, vk, instagram);
     }
 
     private static Button LinkIcon(View block, string name, string symbol, Color fill)
     {
-        var button = block.IconButton(name, symbol, fill, Theme.OnDark, SocialTheme.LinkSize);
-        button.View.Sized(SocialTheme.LinkSize, SocialTheme.LinkSize);
+        var button = block.IconButton(name, symbol, fill, Theme.OnDark);
+        button.View.Sized(Theme.BackButtonSize, Theme.BackButtonSize);
         return button;
     }
 }

@@ -15,6 +15,8 @@ public static class SocialScreensBuilder
         var achievements = AchievementsScreenBuilder.Build(wins, duelPopups.Reward);
         var otherProfile = OtherProfileBuilder.Build(wins, achievements, duelPopups.Reward);
 
+        main.rating = RatingBuilder.Build(wins, otherProfile, CupsPopupBuilder.Build(main.popups));
+
         main.mainGameScreen.otherProfile = otherProfile;
         main.gameInfo.otherProfile = otherProfile;
         _ = enterEmail;

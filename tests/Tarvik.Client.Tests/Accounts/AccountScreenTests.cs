@@ -135,11 +135,7 @@ public sealed class AccountScreenTests
     {
         await using var game = await GameHarness.StartAsync();
         await LaunchAsync(game);
-        global::Server.LoginData? session = null;
-        global::Server.Api.Reg("erlan", "", Password, Password, "ru", 0, r => session = r);
-        game.WaitFor(() => session is not null, what: "the registration");
-        G.loginData = session;
-        G.userLocal = new UserLocal(session!.user!, G.userLocal);
+        game.Register("erlan", Password);
         var screen = Screen<ChangePasswordScreen>(game, "ChangePassword");
         screen.Show();
         game.Host.Advance(0.4);

@@ -9,43 +9,16 @@ internal static class AccountSteps
     public const string Password = "secret-42";
 
     /// <summary>
-    /// What the controller's launch and start-up do before the account screens matter, done by hand
-    /// until they are in place: the holders in G, everything hidden, the string table, the stored record;
-    /// then the first-run choice or the automatic login with the login form's (empty) fields.
-    /// A plain screen stands in for the home screen.
+    /// Runs the real launch until its start-up is over: the first-run language choice is shown, or the
+    /// automatic login with the stored session has its answer.
     /// </summary>
-    public static async Task<MainScreen> LaunchAsync(GameHarness game)
+    public static Task<MainScreen> LaunchAsync(GameHarness game)
     {
-        var main = game.Main;
-        G.canvas = game.Stage;
-        G.main = main;
-        G.loading = main.loading;
-        G.loginData = null;
-        G.pushToken = null;
-
-        var home = main.wins.AddChild("Home").AddComponent<MainScreen>();
-        main.mainGameScreen = home;
-        Screen<Login>(game, "Login").mainScreen = home;
-        Screen<Registration>(game, "Registration").mainScreen = home;
-
-        foreach (var popup in main.popups.Children) popup.SetActive(false);
-        main.HideAllWindows();
-        main.bottomMenu.View.SetActive(false);
-        main.toast.SetActive(false);
-
-        var localization = game.Stage.Services.Localization;
-        await localization.Initialization;
-        main.UseStrings(await localization.GetTableAsync());
-
-        G.userLocal = UserLocal.FromJson(game.Host.Store.GetString("user"));
-        if (G.userLocal.token == "")
-            main.startChooseLanguage!.View.SetActive(true);
-        else
-        {
-            main.SetCurrentLocale(G.userLocal.lang);
-            main.login.DoLogin(null);
-        }
-        return home;
+        game.Launch();
+        var automatic = G.userLocal!.token != "";
+        game.WaitFor(() => automatic ? game.Count("login") > 0 && !game.Main.loading.View.ActiveSelf
+            : Shown(game, "StartChooseLanguage"), what: "the end of the start-up");
+        return Task.FromResult(game.Main.mainGameScreen);
     }
 
     public static T Screen<T>(GameHarness game, string name) where T : Component =>
@@ -70,16 +43,8 @@ internal static class AccountSteps
     public static UserLocal? Stored(GameHarness game) =>
         game.Host.Store.GetString("user") is { } json ? UserLocal.FromJson(json) : null;
 
-    /// <summary>Creates an account on the server, as another device would, and forgets its session.</summary>
-    public static void CreateAccount(GameHarness game, string login)
-    {
-        global::Server.LoginData? reply = null;
-        global::Server.Api.Reg(login, "", Password, Password, "ru", 0, r => reply = r);
-        game.WaitFor(() => reply is not null, what: "the registration of " + login);
-        game.Host.Advance(0.5); // the loading overlay slides away
-        G.loginData = null;
-        G.userLocal = new UserLocal();
-    }
+    /// <summary>Creates an account on the server, as another device would; this game's session stays as it was.</summary>
+    public static void CreateAccount(GameHarness game, string login) => game.Players.Register(login, Password, email: "");
 
     public static bool Shown(GameHarness game, string screen) => game.Host.IsShown(game.View(screen));
 }

@@ -13,7 +13,8 @@ public sealed class AnswerFailureTests
 
         var address = duel.Main.api.apiURL;
         duel.Main.api.apiURL = "https://127.0.0.1:1/api/v1/";
-        duel.Tap("wins/Game/Answer2");
+        duel.Game.ExpectError("Connection refused");
+        duel.Tap("wins/Game/Column/Answers/Answer2");
         duel.Game.WaitFor(() => duel.Main.Toasts.Contains(duel.Text("internet_error")) && !duel.Main.loading.View.ActiveSelf, what: "the lost connection");
         Assert.Equal(0, duel.Question.PressedNum);
         Assert.All(duel.Question.answers, a => Assert.True(a.Interactable));
@@ -26,7 +27,7 @@ public sealed class AnswerFailureTests
         // Meanwhile the duel ends elsewhere: the server refuses the answer, which is shown, and the overview opens.
         global::Server.Api.GiveUp(duel.Overview.CurrentGame?.id ?? duel.Question.gameInfo.CurrentGame?.id ?? 0, _ => { });
         duel.Game.WaitFor(() => !duel.Main.loading.View.ActiveSelf, what: "the surrender");
-        duel.Tap("wins/Game/Answer1");
+        duel.Tap("wins/Game/Column/Answers/Answer1");
         duel.Game.WaitFor(() => duel.Shown(duel.Overview) && !duel.Shown(duel.Question), what: "the overview");
         Assert.Contains(duel.Text("game_finished"), duel.Main.Toasts);
     }

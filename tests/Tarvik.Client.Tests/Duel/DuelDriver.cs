@@ -42,30 +42,10 @@ public sealed class DuelDriver : IAsyncDisposable
     public LoginData Player { get; private set; } = null!;
 
     /// <summary>Registers another player; the session stays the player's.</summary>
-    public LoginData Register(string login)
-    {
-        var other = Game.Register(login);
-        LogIn(Player);
-        return other;
-    }
+    public LoginData Register(string login) => Game.Players.Register(login);
 
     /// <summary>Runs a server request in the session of another player, then returns to the player's.</summary>
-    public T As<T>(LoginData other, Action<Action<T>> request) where T : class
-    {
-        LogIn(other);
-        T? reply = null;
-        request(r => reply = r);
-        Game.WaitFor(() => reply is not null, what: "a request of " + other.user!.login);
-        LogIn(Player);
-        Game.WaitFor(() => !Main.loading.View.ActiveSelf, what: "the loading overlay");
-        return reply!;
-    }
-
-    private static void LogIn(LoginData data)
-    {
-        G.loginData = data;
-        G.userLocal = new UserLocal(data.user!, null);
-    }
+    public T As<T>(LoginData other, Action<Action<T>> request) where T : class => Game.Players.As(other, request);
 
     public T Screen<T>(string name) where T : Component =>
         Game.View(name).GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{name}'.");
@@ -86,7 +66,7 @@ public sealed class DuelDriver : IAsyncDisposable
     {
         Menu.Show();
         Host.Advance(Slide);
-        Tap("wins/StartNewGame/Theme2Button0/Button");
+        Tap("wins/StartNewGame/Column/Menu/Theme2Button0");
         Game.WaitFor(() => Shown(Categories) && !Main.loading.View.ActiveSelf, what: "the category choice");
         Host.Advance(Slide);
     }
@@ -94,7 +74,7 @@ public sealed class DuelDriver : IAsyncDisposable
     /// <summary>Chooses the first offered category and waits for the round start.</summary>
     public void ChooseFirstCategory()
     {
-        Tap("wins/ChooseCategory/Category1");
+        Tap("wins/ChooseCategory/Column/Categories/Category1");
         Game.WaitFor(() => Shown(RoundStart), what: "the round start");
         Host.Advance(Slide);
     }
@@ -109,7 +89,7 @@ public sealed class DuelDriver : IAsyncDisposable
     /// <summary>Answers the current question with button <paramref name="num"/> and waits for Next.</summary>
     public void Answer(int num)
     {
-        Tap("wins/Game/Answer" + num);
+        Tap("wins/Game/Column/Answers/Answer" + num);
         WaitForNext();
         CloseAchievement();
     }
@@ -131,7 +111,7 @@ public sealed class DuelDriver : IAsyncDisposable
 
     public void Next()
     {
-        Tap("wins/Game/BottomBar/NextButton");
+        Tap("wins/Game/Column/BottomBar/NextSlot/NextButton");
         Host.Advance(Slide);
         // The interstitial that may follow a round is closed at once.
         if (Ads.Showing == FullScreenAd.Interstitial) Ads.ClosePrematurely();
@@ -153,14 +133,10 @@ public sealed class DuelDriver : IAsyncDisposable
     public void BotPlaysAndRefresh()
     {
         Game.Server.RunBotsNow();
-        Tap("wins/GameInfo/Lower/RefreshButton");
+        Tap("wins/GameInfo/Column/Lower/RefreshButton");
         Game.WaitFor(() => !Main.loading.View.ActiveSelf && (Shown(Result) || Overview.playButton.Interactable), what: "the bot's move");
         Host.Advance(Slide);
     }
 
-    public ValueTask DisposeAsync()
-    {
-        G.loginData = null;
-        return Game.DisposeAsync();
-    }
+    public ValueTask DisposeAsync() => Game.DisposeAsync();
 }

@@ -26,7 +26,7 @@ public sealed class DuelRoadTests
         Assert.Equal(DuelFormat.QuestionTime(full - 2), duel.Question.timer.Value);
 
         // The 50/50 hint greys two answers and the countdown goes on.
-        duel.Tap("wins/Game/BottomBar/HintButton");
+        duel.Tap("wins/Game/Column/BottomBar/HintSlot/HintButton");
         duel.Game.WaitFor(() => duel.Question.answers.Count(a => !a.Interactable) == 2 && !duel.Main.loading.View.ActiveSelf, what: "the hint reply");
         Assert.True(duel.Question.hintDisabledText.ActiveSelf);
         Assert.True(duel.Question.IsCounting);
@@ -75,7 +75,7 @@ public sealed class DuelRoadTests
             }
             Assert.Equal(duel.Text("your_step").ToUpperInvariant(), duel.Overview.timerStep.Value);
             Assert.Equal(duel.Text("play_big").ToUpperInvariant(), duel.Overview.playButtonText.Value);
-            duel.Tap("wins/GameInfo/PlayHolder/PlayButton");
+            duel.Tap("wins/GameInfo/Column/PlayHolder/PlayButton");
             duel.Game.WaitFor(() => (duel.Shown(duel.RoundStart) || duel.Shown(duel.Categories)) && !duel.Main.loading.View.ActiveSelf,
                 what: "the round entry");
             duel.Host.Advance(0.6);
@@ -97,7 +97,7 @@ public sealed class DuelRoadTests
         };
         Assert.Equal(duel.Text(expected).ToUpperInvariant(), duel.Result.title.Value);
 
-        duel.Tap("wins/GameFinish/Lower/CloseButton");
+        duel.Tap("wins/GameFinish/Column/Lower/CloseButton");
         duel.Host.Advance(0.6);
         Assert.False(duel.Shown(duel.Result));
         global::Server.Games? games = null;

@@ -15,14 +15,14 @@ public sealed class FriendDuelTests
 
         duel.Main.ShowCallUserDialog(rival.user!, request.id);
         duel.Host.Advance(0.4);
-        duel.Tap("CallUserDialog/Accept");
+        duel.Tap("CallUserDialog/Card/Body/Accept");
         duel.Game.WaitFor(() => duel.Shown(duel.Overview) && !duel.Main.loading.View.ActiveSelf, what: "the accepted duel");
         duel.Host.Advance(0.6);
         Assert.Contains(rival.user!.login!, new[] { duel.Overview.user1Name.Value, duel.Overview.user2Name.Value });
 
         if (duel.Overview.playButton.Interactable)
         {
-            duel.Tap("wins/GameInfo/PlayHolder/PlayButton");
+            duel.Tap("wins/GameInfo/Column/PlayHolder/PlayButton");
             duel.Game.WaitFor(() => (duel.Shown(duel.RoundStart) || duel.Shown(duel.Categories)) && !duel.Main.loading.View.ActiveSelf, what: "the round entry");
             duel.Host.Advance(0.6);
             if (duel.Shown(duel.Categories)) duel.ChooseFirstCategory();
@@ -49,7 +49,7 @@ public sealed class FriendDuelTests
         for (var q = 0; q < 3; q++)
             game = duel.As<AnswerResponse>(rival, done => Api.Answer(id, 1, done)).game!;
         duel.BotPlaysAndRefresh();
-        duel.Tap("wins/GameInfo/PlayHolder/PlayButton");
+        duel.Tap("wins/GameInfo/Column/PlayHolder/PlayButton");
         duel.Game.WaitFor(() => duel.Shown(duel.RoundStart) && !duel.Main.loading.View.ActiveSelf, what: "the round start");
         duel.Host.Advance(0.6);
     }

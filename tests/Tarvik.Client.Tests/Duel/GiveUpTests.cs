@@ -17,10 +17,10 @@ public sealed class GiveUpTests
         duel.Game.WaitFor(() => duel.Shown(duel.Overview) && !duel.Shown(duel.Question), what: "the overview");
         var id = duel.Overview.CurrentGame!.id;
 
-        duel.Tap("wins/GameInfo/Lower/GiveUpButton");
+        duel.Tap("wins/GameInfo/Column/Lower/GiveUpButton");
         duel.Host.Advance(0.4);
         Assert.Equal(duel.Text("give_up"), duel.Main.yesNoDialog.message.Value);
-        duel.Tap(yes ? "YesNoDialog/Buttons/Yes" : "YesNoDialog/Buttons/No");
+        duel.Tap(yes ? "YesNoDialog/Card/Buttons/Yes" : "YesNoDialog/Card/Buttons/No");
         // The request goes after a physics step; the overview closes with its reply.
         duel.Host.Advance(0.6);
         duel.Game.WaitFor(() => duel.Shown(duel.Overview) != yes && !duel.Main.loading.View.ActiveSelf, what: "the surrender");

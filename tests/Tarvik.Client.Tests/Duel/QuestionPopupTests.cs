@@ -4,8 +4,8 @@ namespace Tarvik.Client.Tests.Duel;
 public sealed class QuestionPopupTests
 {
     [Theory]
-    [InlineData("wins/Game/QuestionCard/RateButton", "popups/QuestionRatingPopup", "popups/QuestionRatingPopup/Card/Buttons/CloseButton")]
-    [InlineData("wins/Game/QuestionCard/ReportButton", "popups/SendQuestionBugPopup", "popups/SendQuestionBugPopup/Card/Buttons/CancelButton")]
+    [InlineData("wins/Game/Column/QuestionCard/Links/RateButton", "popups/QuestionRatingPopup", "popups/QuestionRatingPopup/Card/Buttons/CloseButton")]
+    [InlineData("wins/Game/Column/QuestionCard/Links/ReportButton", "popups/SendQuestionBugPopup", "popups/SendQuestionBugPopup/Card/Buttons/CancelButton")]
     public async Task A_question_popup_pauses_the_countdown_and_closing_it_resumes_with_one_second(string open, string popup, string close)
     {
         await using var duel = await DuelDriver.StartAsync();

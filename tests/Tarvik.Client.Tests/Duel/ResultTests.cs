@@ -45,7 +45,7 @@ public sealed class ResultTests
         Assert.Equal(Rounds, duel.Overview.CurrentGame.levels.Count);
         AnswerRound(duel, rival, id, last, rivalRight);
 
-        duel.Tap("wins/GameInfo/Lower/RefreshButton");
+        duel.Tap("wins/GameInfo/Column/Lower/RefreshButton");
         duel.Game.WaitFor(() => duel.Shown(duel.Result) && !duel.Main.loading.View.ActiveSelf, what: "the result");
         duel.Host.Advance(0.6);
 

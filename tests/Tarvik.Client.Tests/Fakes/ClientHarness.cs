@@ -4,8 +4,6 @@ using Tarvik.Engine;
 using Tarvik.Engine.Headless;
 using Tools;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Tarvik.Client.Tests.Fakes;
 
 /// <summary>The loading overlay, remembering how it was asked to show.</summary>

@@ -79,6 +79,7 @@ public sealed class ChallengeTests
         home.OpenHome();
 
         home.Main.ShowCallUserDialog(rival.user!, 0);
+        home.Game.Host.Step(); // laid out in its first frame, as a player sees it
         var dialog = home.Main.callUserDialog;
         Assert.Equal(home.Main.GetString("start_game_with_opponent"), dialog.message.Value);
         Assert.Equal(home.Main.GetString("play_big_send"), dialog.acceptText.Value);

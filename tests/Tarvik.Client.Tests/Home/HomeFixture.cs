@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Server;
 using Tarvik.Client.Tests.Scene;
 using Tarvik.Engine;
@@ -12,8 +11,6 @@ namespace Tarvik.Client.Tests.Home;
 /// </summary>
 public sealed class HomeFixture : IAsyncDisposable
 {
-    private readonly ConcurrentQueue<string> _requests = new();
-
     private HomeFixture(GameHarness game) => Game = game;
 
     public GameHarness Game { get; }
@@ -21,52 +18,30 @@ public sealed class HomeFixture : IAsyncDisposable
     public MainScreen Home => Game.Main.mainGameScreen;
     public LoginData Player { get; private set; } = null!;
 
-    /// <summary>"METHOD /path status" of every request the server answered.</summary>
-    public IReadOnlyList<string> Requests => [.. _requests];
+    /// <summary>"METHOD /path status" of every request the server answered for this game.</summary>
+    public IReadOnlyList<string> Requests => Game.Requests;
 
-    public int Count(string operation) => Requests.Count(r => r.Contains("/api/v1/" + operation + " ", StringComparison.Ordinal));
+    public int Count(string operation) => Game.Count(operation);
 
     public static async Task<HomeFixture> StartAsync(string login = "alma")
     {
-        HomeFixture? fixture = null;
-        var game = await GameHarness.StartAsync(server: new LocalServerOptions { RequestLog = line => fixture?._requests.Enqueue(line) });
-        fixture = new HomeFixture(game);
-        game.Launch();
-        game.Main.HideAllWindows();
-        fixture.Player = fixture.Register(login);
-        fixture.LogIn(fixture.Player);
+        var fixture = new HomeFixture(await GameHarness.StartAsync());
+        fixture.Game.Launch();
+        fixture.Main.HideAllWindows();
+        fixture.Player = fixture.Game.Register(login);
         return fixture;
     }
 
     /// <summary>Registers a player through the server client; the session stays as it was.</summary>
-    public LoginData Register(string login)
-    {
-        LoginData? reply = null;
-        Api.Reg(login, login + "@example.org", "secret12", "secret12", "ru", 1, r => reply = r);
-        Game.WaitFor(() => reply is not null, what: "registration of " + login);
-        Settle();
-        return reply!;
-    }
+    public LoginData Register(string login) => Game.Players.Register(login);
 
     /// <summary>Waits until the loading overlay has gone, so that taps reach the screen again.</summary>
-    public void Settle() => Game.WaitFor(() => !Main.loading.View.ActiveSelf, what: "the loading overlay to close");
+    public void Settle() => Game.Settle();
 
-    public void LogIn(LoginData data)
-    {
-        G.loginData = data;
-        G.userLocal = new UserLocal(data.user!, null);
-    }
+    public void LogIn(LoginData data) => Game.Players.LogIn(data);
 
     /// <summary>Runs <paramref name="act"/> in the session of another player, then returns to the player's.</summary>
-    public void As(LoginData other, Action<Action> act)
-    {
-        LogIn(other);
-        var done = false;
-        act(() => done = true);
-        Game.WaitFor(() => done, what: "a request of " + other.user!.login);
-        LogIn(Player);
-        Settle();
-    }
+    public void As(LoginData other, Action<Action> act) => Game.Players.As(other, act);
 
     /// <summary>Opens the home tab and waits for its games.</summary>
     public void OpenHome()

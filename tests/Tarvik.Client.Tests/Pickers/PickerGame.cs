@@ -41,26 +41,19 @@ public sealed class PickerGame : IAsyncDisposable
         Host.Advance(GameScreen.HideSeconds + 0.1);
     }
 
-    /// <summary>Registers a player and returns the reply; the session cookie becomes that player's.</summary>
-    public LoginData Register(string login)
-    {
-        LoginData? reply = null;
-        Api.Reg(login, login + "@example.com", "secret123", "secret123", "ru", 0, r => reply = r);
-        Game.WaitFor(() => reply is not null, what: "registration of " + login);
-        G.userLocal = new UserLocal(reply!.user!, G.userLocal);
-        return reply;
-    }
+    /// <summary>Registers a player; the session stays as it was.</summary>
+    public LoginData Register(string login) => Game.Players.Register(login);
 
     /// <summary>Logs in as a new player whose friends are <paramref name="friends"/> (already registered).</summary>
     public void LogInWithFriends(string login, params LoginData[] friends)
     {
-        G.loginData = Register(login);
+        Game.Register(login);
         foreach (var friend in friends)
         {
             FriendsResponse? reply = null;
             Api.AddToFriends(friend.user!.id, r => reply = r);
             Game.WaitFor(() => reply is not null, what: "adding a friend");
-            G.loginData.user!.friends = reply!.friends;
+            Game.Context.LoginData!.user!.friends = reply!.friends;
         }
         Settle();
     }

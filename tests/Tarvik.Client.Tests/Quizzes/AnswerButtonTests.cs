@@ -103,6 +103,7 @@ public sealed class AnswerButtonTests : IAsyncLifetime
 
     private void Build(IReadOnlyList<string> texts, IReadOnlyList<string?>? pics = null)
     {
+        _game.MakeCurrent(); // the game was started in InitializeAsync, whose flow is not the test's
         _grid.Build(texts, pics, _taps.Add);
         _game.Host.Step();
     }

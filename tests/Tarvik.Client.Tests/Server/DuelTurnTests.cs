@@ -31,7 +31,6 @@ public sealed class DuelTurnTests
         var duel = Call<DuelRecord>(game, (ok, fail) => Api.NewGameWithRandomUser(ok, fail));
         Assert.Null(duel.user2);
         Expect(game, duel, round: 1, me: Choosing, bot: null);
-        var category = Call<List<QuestionCategory>>(game, (ok, fail) => Api.GetCategories(ok, fail))[0].id;
 
         ulong? bot = null;
         for (var round = 1; round <= Rounds; round++)
@@ -39,6 +38,8 @@ public sealed class DuelTurnTests
             var opening = round % 2 == 1;
             if (opening)
             {
+                // Each round is chosen from an offer of its own.
+                var category = Call<List<QuestionCategory>>(game, (ok, fail) => Api.GetCategories(ok, fail))[0].id;
                 duel = Call<DuelRecord>(game, (ok, fail) => Api.ChooseCategory(duel.id, category, ok, fail));
                 Expect(game, duel, round, me: Mine, bot: bot is null ? null : Theirs);
             }

@@ -246,11 +246,13 @@ public sealed class RequestRunnerTests
         var h = new ClientHarness();
         h.Http.ReplyBody("""{"errors":{"a":"first","b":"second","c":"not_a_key"}}""");
         int? toastsAtCallback = null;
+        var toasts = new List<string>();
+        h.Main.ToastShown += toasts.Add;
 
-        Api.AddToFriends(1, null, _ => toastsAtCallback = h.Main.Toasts.Count);
+        Api.AddToFriends(1, null, _ => toastsAtCallback = toasts.Count);
         h.Pump();
 
-        Assert.Equal([ClientHarness.Text("first"), ClientHarness.Text("second"), "not_a_key"], h.Main.Toasts);
+        Assert.Equal([ClientHarness.Text("first"), ClientHarness.Text("second"), "not_a_key"], toasts);
         Assert.Equal(3, toastsAtCallback);
     }
 
@@ -258,11 +260,13 @@ public sealed class RequestRunnerTests
     public void A_lost_connection_on_a_toasting_operation_shows_the_network_text_twice()
     {
         var h = new ClientHarness();
+        var toasts = new List<string>();
+        h.Main.ToastShown += toasts.Add;
 
         Api.AddToFriends(1, null);
         h.Pump();
 
-        Assert.Equal([NetworkError, NetworkError], h.Main.Toasts);
+        Assert.Equal([NetworkError, NetworkError], toasts);
     }
 
     [Fact]

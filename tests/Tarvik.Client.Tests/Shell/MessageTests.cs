@@ -139,6 +139,7 @@ public sealed class MessageTests
     {
         var scene = new ShellScene();
         var main = scene.Main;
+        Assert.True(scene.Host.RunUntil(() => main.HasStrings)); // the empty table loads on a real task
         var shown = new List<ulong>();
         main.showIncomingMessagePopup = m => shown.Add(m.id);
         G.loginData = Reply(5, 3);

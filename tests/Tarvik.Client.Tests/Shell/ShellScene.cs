@@ -9,10 +9,6 @@ internal sealed class ShellScene
 {
     public ShellScene(HeadlessOptions? options = null, Action<Main>? extra = null)
     {
-        Tools.GameScreen.ResetTransitionLock();
-        G.loginData = null;
-        G.userLocal = null;
-        G.pushToken = null;
         Host = new HeadlessHost(stage =>
         {
             Main = GameScene.Build(stage);

@@ -11,8 +11,9 @@ public sealed partial class StringTableTests
     [GeneratedRegex("""GetString\(\s*"([^"]+)"\s*[,)]""")]
     private static partial Regex GetStringLiteral();
 
-    // Caption(key, …); Button, LinkButton and Input take a view name first, then the key.
-    [GeneratedRegex(@"\.Caption\(\s*""([^""]+)""|\.(?:Button|LinkButton|Input)\(\s*""[^""]*""\s*,\s*""([^""]+)""")]
+    // Caption, FittedCaption and Header take the key first; Button, LinkButton, Input and a popup frame
+    // take a view name first, then the key.
+    [GeneratedRegex(@"\.(?:Caption|FittedCaption|Header)\(\s*""([^""]+)""|(?:\.(?:Button|LinkButton|Input)\(|PopupFrame\.Build\([^,()]+,)\s*""[^""]*""\s*,\s*""([^""]+)""")]
     private static partial Regex SceneKeyLiteral();
 
     [GeneratedRegex(@"\{(\d+)(?:[,:][^}]*)?\}")]
@@ -30,6 +31,17 @@ public sealed partial class StringTableTests
             .SelectMany(f => pattern.Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value));
 
     public static TheoryData<string> Codes => [.. StringTables.Codes];
+
+    // "No" on the time-out question gives the question up; it must not read as a way to answer.
+    [Theory]
+    [InlineData("ru", "Ответ")]
+    [InlineData("kk", "Жауап")]
+    public void The_time_out_questions_no_says_that_it_gives_the_question_up(string code, string answerWord)
+    {
+        var no = Table(code)["duel_add_time_no"];
+        Assert.DoesNotContain(answerWord, no, StringComparison.OrdinalIgnoreCase);
+        Assert.NotEqual(Table(code)["duel_add_time_yes"], no);
+    }
 
     [Theory]
     [MemberData(nameof(Codes))]

@@ -12,6 +12,7 @@ public sealed class ToastTests
 
         main.Toast("second");
         Assert.Equal("second", main.toastText.Value);
+        Assert.Equal(["second"], main.Toasts); // only what is shown is kept
         scene.Host.Advance(0.6);
         Assert.True(scene.Host.IsShown(main.toast));
         scene.Host.Advance(4.2);
@@ -20,7 +21,7 @@ public sealed class ToastTests
 
         scene.Host.Advance(0.3);
         Assert.False(main.toast.ActiveSelf);
-        Assert.Equal(["first", "second"], main.Toasts);
+        Assert.Empty(main.Toasts);
     }
 
     [Fact]

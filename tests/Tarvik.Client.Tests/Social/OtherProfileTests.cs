@@ -50,7 +50,7 @@ public sealed class OtherProfileTests
         Assert.True(profile.addToFriendsButton.ActiveSelf);
         Assert.Empty(home.Player.user!.friends!);
 
-        home.Game.Host.Tap(home.Game.Host.FindByName("Back", profile.View)!);
+        home.Game.Host.Tap(home.Game.Host.FindByName("BackButton", profile.View)!);
         home.Game.Host.Advance(SocialSteps.Slide);
         Assert.True(home.Home.View.ActiveInHierarchy);
         Assert.False(profile.View.ActiveSelf);

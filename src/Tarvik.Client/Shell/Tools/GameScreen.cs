@@ -4,15 +4,13 @@ namespace Tools;
 
 /// <summary>
 /// Base of every full-screen view. Screens slide in from the side and out to the other; one lock for
-/// all screens drops any switch asked for while a screen is sliding out.
+/// all screens of a game (in its <see cref="ClientContext"/>) drops any switch asked for while a screen
+/// is sliding out.
 /// </summary>
 public class GameScreen : Component
 {
     public const float ShowSeconds = 0.3f;
     public const float HideSeconds = 0.5f;
-
-    // True while a screen slides out; forward and backward switches are refused meanwhile.
-    private static bool _inTransition;
 
     /// <summary>The screen's own rectangle, taken when the view is first created.</summary>
     protected View _rt = null!;
@@ -20,8 +18,15 @@ public class GameScreen : Component
     private Tween? _slide;
     private bool _slideHoldsLock;
 
-    /// <summary>True while some screen is sliding out.</summary>
-    public static bool InTransition => _inTransition;
+    /// <summary>True while some screen of the current game is sliding out.</summary>
+    public static bool InTransition => ClientContext.Current.ScreenInTransition;
+
+    // True while a screen of this game slides out; forward and backward switches are refused meanwhile.
+    private bool SwitchLocked
+    {
+        get => ClientContext.Of(Stage).ScreenInTransition;
+        set => ClientContext.Of(Stage).ScreenInTransition = value;
+    }
 
     protected override void Awake() => _rt = View;
 
@@ -45,14 +50,14 @@ public class GameScreen : Component
             screen.View.SetActive(true);
             return;
         }
-        if (_inTransition) return;
+        if (SwitchLocked) return;
         Hide();
         screen.Show();
     }
 
     public void SwitchToScreenBackward(GameScreen screen)
     {
-        if (_inTransition) return;
+        if (SwitchLocked) return;
         HideBackward();
         screen.ShowBackward();
     }
@@ -76,7 +81,7 @@ public class GameScreen : Component
     private void SlideOut(float toX, bool clearLockFirst)
     {
         KillSlide();
-        _inTransition = true;
+        SwitchLocked = true;
         _slideHoldsLock = true;
         _slide = Rt.TweenLocalX(toX, HideSeconds).OnComplete(() =>
         {
@@ -84,13 +89,13 @@ public class GameScreen : Component
             _slideHoldsLock = false;
             if (clearLockFirst)
             {
-                _inTransition = false;
+                SwitchLocked = false;
                 View.SetActive(false);
             }
             else
             {
                 View.SetActive(false);
-                _inTransition = false;
+                SwitchLocked = false;
             }
         });
     }
@@ -101,7 +106,7 @@ public class GameScreen : Component
         if (_slide is null) return;
         _slide.Kill();
         _slide = null;
-        if (_slideHoldsLock) _inTransition = false;
+        if (_slideHoldsLock) SwitchLocked = false;
         _slideHoldsLock = false;
     }
 
@@ -113,7 +118,4 @@ public class GameScreen : Component
 
     // Screens may be switched to before their view ever woke up.
     private View Rt => _rt ??= View;
-
-    /// <summary>Clears the lock; a new scene starts without a transition running.</summary>
-    internal static void ResetTransitionLock() => _inTransition = false;
 }

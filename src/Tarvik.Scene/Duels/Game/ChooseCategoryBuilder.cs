@@ -2,52 +2,54 @@ using Tarvik.Engine;
 
 namespace Tarvik.Scene.Duels;
 
-/// <summary>The category choice: round and opponent on top, the offered categories, and other categories.</summary>
+/// <summary>The category choice: round and opponent on top, the offered categories (the flexible band), and other categories.</summary>
 public static class ChooseCategoryBuilder
 {
     public const int Offered = 3;
 
     public static ChooseCategory Build(View wins, StartGameWaiting startGameWaiting)
     {
-        var screen = wins.Child("ChooseCategory").Fill();
-        screen.Paint(Theme.Background, raycast: true);
-        var choose = screen.AddComponent<ChooseCategory>();
+        var (page, column) = wins.Screen("ChooseCategory");
+        var choose = page.AddComponent<ChooseCategory>();
 
-        var header = screen.Child("Header").Top(Theme.HeaderHeight);
-        var back = DuelLook.BackButton(header);
-        back.Click += choose.BackClick;
-        choose.round = header.Child("Round").Fill(200, 200).Label("", Theme.TitleSize, Theme.OnDark, bold: true);
+        var header = column.Header(null, back: true);
+        header.Back!.Click += choose.BackClick;
+        choose.round = header.Title;
 
-        var opponent = screen.Child("Opponent").Top(200, 220, Theme.Margin, Theme.Margin);
-        opponent.Paint(DuelLook.Panel, Theme.CardRadius);
-        choose.avatar = DuelLook.Avatar(opponent, "Avatar", 150);
-        choose.avatar.View.Parent!.At(0, 0.5f, 150, 150, 30);
-        opponent.Child("Label").Top(60, 40, 210, 30).Caption("duel_your_opponent", Theme.CaptionSize, Theme.OnDarkMuted, align: TextAlign.Left);
-        choose.userName = opponent.Child("Name").Bottom(80, 30, 210, 30).Plain(Theme.HeadingSize, Theme.OnDark, bold: true, align: TextAlign.Left);
+        var opponent = column.NameRow("Opponent", Theme.RowHeight);
+        opponent.View.GetComponent<Image>()!.Color = Theme.Panel;
+        opponent.View.GetComponent<Button>()!.Interactable = false;
+        choose.avatar = opponent.Avatar;
+        opponent.Name.Color = Theme.OnDark;
+        opponent.Name.FontSize = Theme.HeadingSize;
+        opponent.Lines.Child("Label").FittedCaption("duel_your_opponent", Theme.CaptionSize, Theme.OnDarkMuted, align: TextAlign.Left);
+        opponent.Name.View.SetAsLastSibling();
+        choose.userName = opponent.Name;
 
-        screen.Child("Prompt").Top(90, 470, Theme.Margin, Theme.Margin).Caption("duel_choose_category", Theme.HeadingSize, Theme.OnDark, bold: true);
+        column.Band("Prompt", Theme.LinkHeight).FittedCaption("duel_choose_category", Theme.HeadingSize, Theme.OnDark, bold: true);
+        var list = column.Flexible("Categories", Offered * Theme.CategoryMin + (Offered - 1) * Theme.Spacing);
+        list.Column(Theme.Spacing).ChildForceExpandHeight = true;
         for (var i = 0; i < Offered; i++)
         {
             var num = i;
-            var v = screen.Child("Category" + (i + 1)).Top(DuelLook.CategoryHeight, 600 + i * (DuelLook.CategoryHeight + Theme.Spacing), Theme.Margin, Theme.Margin);
+            var v = list.Band("Category" + (i + 1), Theme.CategoryMin);
+            v.GetComponent<LayoutElement>()!.FlexibleHeight = 1;
             var image = v.Card(Theme.Card, Theme.CardRadius);
             var button = v.AddComponent<Button>();
             button.TargetImage = image;
             button.Click += () => choose.CategoryClick(num);
             // The accent sits inside the card, clear of its rounded corners.
-            var stripeHeight = DuelLook.CategoryHeight - 2 * DuelLook.StripeInset;
-            v.Child("Stripe").At(0, 0.5f, DuelLook.StripeWidth, stripeHeight, DuelLook.StripeInset).Paint(Theme.Accents[i % Theme.Accents.Length], DuelLook.StripeWidth / 2);
-            choose.categories.Add(v.Child("Name").Fill(DuelLook.StripeInset * 2 + DuelLook.StripeWidth, DuelLook.StripeInset * 2 + DuelLook.StripeWidth).Label("", Theme.HeadingSize, Theme.Ink, bold: true));
+            var row = v.Row(Theme.Spacing, new Padding(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Spacing));
+            row.ChildForceExpandWidth = false;
+            v.Child("Stripe").Sized(0, Theme.StripeWidth).Paint(Theme.Accents[i % Theme.Accents.Length], Theme.StripeWidth / 2);
+            choose.categories.Add(v.Child("Name").Sized(0, 0, flexibleWidth: 1).FittedLabel("", Theme.HeadingSize, Theme.Ink, bold: true));
         }
 
-        var change = screen.Child("ChangeHolder").Bottom(Theme.ButtonHeight, 230, Theme.Margin, Theme.Margin)
-            .Button("ChangeCategories", "duel_other_categories", Theme.Accent(1));
-        change.View.Fill();
+        var change = column.ButtonRow("ChangeHolder").Button("ChangeCategories", "duel_other_categories", Theme.Accent(1));
         change.Click += choose.ChangeCategoryClick;
-        choose.changeCategories = change.View;
+        choose.changeCategories = change.View.Parent!; // hidden, its band goes and the categories take the room
 
         choose.startGameWaitingScreen = startGameWaiting;
-        screen.SetActive(false);
         return choose;
     }
 }

@@ -15,21 +15,21 @@ public static class GameBuilder
 
     public static global::Game Build(View wins, View popups, GameFinish gameFinish, SharedPopups shared)
     {
-        var screen = wins.Child("Game").Fill();
-        screen.Paint(Theme.Background, raycast: true);
-        var game = screen.AddComponent<global::Game>();
+        var (page, column) = wins.Screen("Game");
+        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var game = page.AddComponent<global::Game>();
         var (gray, right, wrong) = DuelLook.Marks();
         game.grayStyle = gray;
         game.correctStyle = right;
         game.incorrectStyle = wrong;
 
-        Header(screen, game);
-        Players(screen, game);
-        Timer(screen, game);
-        QuestionCard(screen, game);
-        Answers(screen, game);
-        BottomBar(screen, game);
-        Splash(screen, game);
+        Header(column, game);
+        Players(column, game);
+        Timer(column, game);
+        QuestionCard(column, game);
+        Answers(column, game);
+        BottomBar(column, game);
+        Splash(page, game);
 
         game.gameFinish = gameFinish;
         game.questionRatingPopup = shared.Rating;
@@ -37,122 +37,126 @@ public static class GameBuilder
         game.rewardPopup = shared.Reward;
         game.wantAddTime = WantAddTimeBuilder.Build(popups);
         game.textPopup = HintTextPopupBuilder.Build(popups);
-        screen.SetActive(false);
         return game;
     }
 
-    private static void Header(View screen, global::Game game)
+    // Round and category at the left, the player's stars at the right.
+    private static void Header(View column, global::Game game)
     {
-        var header = screen.Child("Header").Top(150, 40, Theme.Margin, Theme.Margin);
-        game.round = header.Child("Round").Top(56).Label("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true, align: TextAlign.Left);
-        game.category = header.Child("Category").Bottom(84, 0, 0, 300).Label("", Theme.HeadingSize, Theme.OnDark, bold: true, align: TextAlign.Left);
-        var stars = header.Child("Stars").At(1, 0.5f, 260, 96);
-        stars.Paint(DuelLook.Gold, 48);
-        game.stars = stars.Child("Value").Fill(20, 20).Label("0", Theme.BodySize, Theme.Ink, bold: true);
+        var header = column.Band("Header", Theme.DuelHeaderHeight);
+        var row = header.Row(Theme.Spacing, new Padding(0, 0, Theme.Spacing, 0), ChildAlignment.MiddleLeft);
+        row.ChildForceExpandWidth = false;
+        var titles = header.Child("Titles").Sized(Theme.DuelHeaderHeight - Theme.Spacing, 0, flexibleWidth: 1);
+        titles.Column(0).ChildForceExpandHeight = true;
+        game.round = titles.Child("Round").FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true, align: TextAlign.Left);
+        game.category = titles.Child("Category").FittedLabel("", Theme.HeadingSize, Theme.OnDark, bold: true, align: TextAlign.Left);
+        var stars = header.Child("Stars").Sized(Theme.BadgeHeight, Theme.StarsWidth);
+        stars.Paint(Theme.Gold, Theme.BadgeHeight / 2);
+        game.stars = stars.Child("Value").Fill(Theme.Gap, Theme.Gap).FittedLabel("0", Theme.BodySize, Theme.Ink, bold: true);
     }
 
-    private static void Players(View screen, global::Game game)
+    private static void Players(View column, global::Game game)
     {
-        var strip = screen.Child("Players").Top(96, 210, Theme.Margin, Theme.Margin);
-        strip.Paint(DuelLook.Panel, 48);
-        game.user1Steps = Marks(strip.Child("User1Steps").At(0, 0.5f, 3 * 56 + 40, 96, 20));
-        game.user2Steps = Marks(strip.Child("User2Steps").At(1, 0.5f, 3 * 56 + 40, 96, -20));
-        game.score = strip.Child("Score").Centered(300, 96).Label("0-0", Theme.HeadingSize, Theme.OnDark, bold: true);
+        var strip = column.Band("Players", Theme.ScoreStripHeight);
+        strip.Paint(Theme.Panel, Theme.ScoreStripHeight / 2);
+        strip.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0)).ChildForceExpandWidth = false;
+        game.user1Steps = DuelLook.MarkRow(strip, "User1Steps", Theme.ScoreStripHeight);
+        game.score = strip.Child("Score").Sized(Theme.ScoreStripHeight, 0, flexibleWidth: 1)
+            .FittedLabel("0-0", Theme.HeadingSize, Theme.OnDark, bold: true);
+        game.user2Steps = DuelLook.MarkRow(strip, "User2Steps", Theme.ScoreStripHeight);
     }
 
-    private static List<Image> Marks(View holder)
+    private static void Timer(View column, global::Game game)
     {
-        holder.Row(8, new Padding(20, 20, 24, 24));
-        var marks = new List<Image>();
-        for (var k = 0; k < 3; k++)
-        {
-            var mark = holder.Child("Mark" + (k + 1)).Paint(Color.White);
-            mark.PreserveAspect = true;
-            marks.Add(mark);
-        }
-        return marks;
+        var band = column.Band("TimerBand", Theme.TimerSize);
+        band.Row(0, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
+        var ring = band.Child("Timer").Sized(Theme.TimerSize, Theme.TimerSize);
+        var image = ring.Paint(Theme.Card, Theme.TimerSize / 2);
+        image.OutlineColor = Theme.Accent(2);
+        image.OutlineWidth = Theme.TimerRing;
+        game.timer = ring.Child("Value").Fill().FittedLabel("0:00", Theme.HeadingSize, Theme.Ink, bold: true);
     }
 
-    private static void Timer(View screen, global::Game game)
+    // The flexible band: rate and report on top, picture and text in the middle, the hint strip at the bottom.
+    private static void QuestionCard(View column, global::Game game)
     {
-        var ring = screen.Child("Timer").At(0.5f, 1, DuelLook.TimerSize, DuelLook.TimerSize, 0, -DuelLook.TimerTop);
-        ring.Paint(Theme.Card, DuelLook.TimerSize / 2).OutlineColor = Theme.Accent(2);
-        ring.GetComponent<Image>()!.OutlineWidth = 10;
-        game.timer = ring.Child("Value").Fill().Label("0:00", Theme.HeadingSize, Theme.Ink, bold: true);
-    }
-
-    private static void QuestionCard(View screen, global::Game game)
-    {
-        var card = screen.Child("QuestionCard").Top(DuelLook.QuestionCardHeight, DuelLook.QuestionCardTop, Theme.Margin, Theme.Margin);
+        var card = column.Flexible("QuestionCard", Theme.QuestionCardMin);
         card.Card();
-        var rate = card.LinkButton("RateButton", "duel_rate", Theme.InkMuted, Theme.SmallSize);
-        rate.View.At(0, 1, 220, 70, 24, -14);
+        card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Gap, Theme.Gap));
+
+        var links = card.Band("Links", Theme.SmallLinkHeight);
+        links.Row(Theme.Spacing).ChildForceExpandWidth = false;
+        var rate = links.LinkButton("RateButton", "duel_rate", Theme.InkMuted, Theme.SmallSize);
+        rate.View.Sized(Theme.SmallLinkHeight, Theme.SmallLinkWidth);
         rate.Click += game.QuestionRatingClick;
-        var report = card.LinkButton("ReportButton", "duel_report", Theme.InkMuted, Theme.SmallSize);
-        report.View.At(1, 1, 220, 70, -24, -14);
+        links.Child("Gap").Sized(Theme.SmallLinkHeight, 0, flexibleWidth: 1);
+        var report = links.LinkButton("ReportButton", "duel_report", Theme.InkMuted, Theme.SmallSize);
+        report.View.Sized(Theme.SmallLinkHeight, Theme.SmallLinkWidth);
         report.Click += game.ReportAboutBugClick;
 
         // Picture and text share the card top-down: the text takes what the picture leaves.
-        var body = card.Child("Body").Fill(50, 50, DuelLook.CardTopBand, DuelLook.HintHeight + 2 * DuelLook.HintInset);
-        body.Column(DuelLook.CardGap, alignment: ChildAlignment.MiddleCenter);
-        game.questionPic = body.Child("Picture").Sized(DuelLook.QuestionPictureHeight).Paint(Color.White, 20);
+        var body = card.Flexible("Body");
+        body.Column(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
+        game.questionPic = body.Child("Picture").Sized(Theme.QuestionPictureHeight).Paint(Theme.Picture, Theme.SmallRadius);
         game.questionPic.PreserveAspect = true;
         game.questionPic.View.SetActive(false);
-        var textView = body.Child("Text");
-        var textSize = textView.AddComponent<LayoutElement>();
-        textSize.PreferredHeight = 0;
-        textSize.FlexibleHeight = 1;
+        var textView = body.Flexible("Text");
         var text = textView.Label("", Theme.BodySize, Theme.Ink, bold: true);
         text.RichText = false;
+        text.Overflow = TextOverflow.Truncate;
         game.questionText = text;
 
-        // The hint row: the title at its own width, the hint text in the rest.
-        var hintPanel = card.Child("HintPanel").Bottom(DuelLook.HintHeight, DuelLook.HintInset, 40, 40);
-        hintPanel.Paint(Theme.CardMuted, DuelLook.HintHeight / 2, raycast: true);
+        // The hint strip: the title at its own width, the hint text in the rest, cut inside the strip.
+        var hintPanel = card.Band("HintPanel", Theme.HintStripHeight);
+        hintPanel.Paint(Theme.CardMuted, Theme.HintStripHeight / 2, raycast: true);
         hintPanel.AddComponent<Button>().Click += game.QuestionTextHintClick;
-        var hintRow = hintPanel.Row(20, new Padding(30, 30, 0, 0), ChildAlignment.MiddleLeft);
+        var hintRow = hintPanel.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0), ChildAlignment.MiddleLeft);
         hintRow.ChildForceExpandWidth = false;
         var hintTitle = hintPanel.Child("HintTitle");
         hintTitle.Caption("duel_hint", Theme.CaptionSize, Theme.Accent(2), bold: true, align: TextAlign.Left).Wrap = false;
-        var hintTextView = hintPanel.Child("HintText");
-        var hintTextSize = hintTextView.AddComponent<LayoutElement>();
-        hintTextSize.PreferredWidth = 0;
-        hintTextSize.FlexibleWidth = 1;
-        var hintText = hintTextView.Label("", Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
+        var hintText = hintPanel.Child("HintText").Sized(Theme.HintStripHeight, 0, flexibleWidth: 1)
+            .FittedLabel("", Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
         hintText.RichText = false;
         game.hintPanel = hintPanel;
         game.hintTitle = hintTitle;
         game.hintText = hintText;
     }
 
-    private static void Answers(View screen, global::Game game)
+    private static void Answers(View column, global::Game game)
     {
-        game.normalColor = DuelLook.AnswerNormal;
-        game.selectColor = DuelLook.AnswerSelected;
+        game.normalColor = Theme.Card;
+        game.selectColor = Theme.Selected;
         game.correctColor = Theme.Right;
         game.incorrectColor = Theme.Wrong;
         game.normalTextColor = Theme.Ink;
         game.selectTextColor = Theme.OnDark;
         game.normalIndBackgroundColor = Theme.Secondary;
         game.selectIndBackgroundColor = Theme.Card;
-        game.hintDisableTextColor = DuelLook.HintRemovedInk;
+        game.hintDisableTextColor = Theme.InkFaint;
 
+        const float gap = Theme.Gap;
+        var band = column.Band("Answers", 4 * Theme.AnswerHeight + 3 * gap, 4 * Theme.AnswerMin + 3 * gap);
+        band.Column(gap).ChildForceExpandHeight = true;
         for (var i = 0; i < 4; i++)
         {
             var num = i + 1;
-            var v = screen.Child("Answer" + num).Top(DuelLook.AnswerHeight, DuelLook.AnswersTop + i * (DuelLook.AnswerHeight + DuelLook.AnswerGap), Theme.Margin, Theme.Margin);
-            var background = v.Card(DuelLook.AnswerNormal, 40);
+            var v = band.Child("Answer" + num);
+            var background = v.Card(Theme.Card, Theme.CardRadius);
             var button = v.AddComponent<Button>();
             button.TargetImage = background;
             button.DisabledColor = Color.White;
             button.Click += () => game.AnswerClick(num);
-            var badge = v.Child("Badge").At(0, 0.5f, DuelLook.BadgeSize, DuelLook.BadgeSize, 30).Paint(Theme.Secondary, DuelLook.BadgeSize / 2);
+            var row = v.Row(Theme.Spacing, new Padding(Theme.Spacing, Theme.Spacing, Theme.Hairline, Theme.Hairline), ChildAlignment.MiddleLeft);
+            row.ChildForceExpandWidth = false;
+            var badge = v.Child("Badge").Sized(Theme.BadgeHeight, Theme.BadgeHeight).Paint(Theme.Secondary, Theme.BadgeHeight / 2);
             var badgeText = badge.View.Child("Letter").Fill().Label(Badges[i], Theme.BodySize, Theme.OnDark, bold: true);
-            var pic = v.Child("Picture").At(1, 0.5f, 130, 130, -20).Paint(Color.White, 16);
+            var text = v.Child("Text").Sized(Theme.AnswerMin - 2 * Theme.Hairline, 0, flexibleWidth: 1)
+                .Label("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
+            text.RichText = false;
+            text.Overflow = TextOverflow.Truncate;
+            var pic = v.Child("Picture").Sized(Theme.AnswerMin - 2 * Theme.Hairline, Theme.AnswerPictureWidth).Paint(Theme.Picture, Theme.SmallRadius);
             pic.PreserveAspect = true;
             pic.View.SetActive(false);
-            var text = v.Child("Text").Fill(160, 40).Label("", Theme.CaptionSize + 4, Theme.Ink, bold: true, align: TextAlign.Left);
-            text.RichText = false;
 
             game.answers.Add(button);
             game.answersButtonImages.Add(background);
@@ -163,17 +167,20 @@ public static class GameBuilder
         }
     }
 
-    private static void BottomBar(View screen, global::Game game)
+    // The 50/50 hint (covered by its "no hints" plate when none are left) and Next.
+    private static void BottomBar(View column, global::Game game)
     {
-        var bar = screen.Child("BottomBar").Bottom(Theme.ButtonHeight, DuelLook.BottomBarInset, Theme.Margin, Theme.Margin);
-        var hint = bar.Button("HintButton", "duel_hint_50_50", Theme.Accent(1));
-        hint.View.At(0, 0.5f, 420, Theme.ButtonHeight);
+        var bar = column.ButtonRow("BottomBar");
+        var hintSlot = bar.Child("HintSlot");
+        var hint = hintSlot.Button("HintButton", "duel_hint_50_50", Theme.Accent(1));
+        hint.View.Fill();
         hint.Click += game.HintClick;
-        var disabled = bar.Child("HintDisabled").At(0, 0.5f, 420, Theme.ButtonHeight);
-        disabled.Paint(DuelLook.Panel, Theme.ButtonRadius, raycast: true);
-        disabled.Child("Caption").Fill(20, 20).Caption("duel_no_hints", Theme.CaptionSize, Theme.OnDarkMuted, bold: true, upper: true);
-        var next = bar.Button("NextButton", "duel_next", Theme.Right);
-        next.View.At(1, 0.5f, 480, Theme.ButtonHeight);
+        var disabled = hintSlot.Child("HintDisabled").Fill();
+        disabled.Paint(Theme.Panel, Theme.ButtonRadius, raycast: true);
+        disabled.Child("Caption").Fill(Theme.Spacing, Theme.Spacing).FittedCaption("duel_no_hints", Theme.CaptionSize, Theme.OnDarkMuted, bold: true).UpperCase = true;
+        var nextSlot = bar.Child("NextSlot");
+        var next = nextSlot.Button("NextButton", "duel_next", Theme.Right);
+        next.View.Fill();
         next.Click += game.NextClick;
         next.View.SetActive(false);
         game.hint = hint;
@@ -183,11 +190,11 @@ public static class GameBuilder
 
     private static void Splash(View screen, global::Game game)
     {
-        var splash = screen.Child("ScoresSplash").Centered(640, 170);
-        splash.Paint(DuelLook.Gold, 85).ShadowColor = Theme.Shadow;
+        var splash = screen.Child("ScoresSplash").Centered(Theme.SplashWidth, Theme.SplashHeight);
+        splash.Paint(Theme.Gold, Theme.SplashHeight / 2).ShadowColor = Theme.Shadow;
         game.scoresSplashGroup = splash.AddComponent<TransparencyGroup>();
         game.scoresSplashGroup.BlocksInput = false;
-        game.scoresSplashText = splash.Child("Text").Fill(30, 30).Label("", Theme.HeadingSize, Theme.Ink, bold: true);
+        game.scoresSplashText = splash.Child("Text").Fill(Theme.Spacing, Theme.Spacing).FittedLabel("", Theme.HeadingSize, Theme.Ink, bold: true);
         game.scoresSplash = splash;
         splash.SetActive(false);
     }

@@ -2,61 +2,53 @@ using Tarvik.Engine;
 
 namespace Tarvik.Scene.Duels;
 
-/// <summary>The duel result: a coloured background, the title, both players and the score, the points, and the actions.</summary>
+/// <summary>
+/// The duel result: a coloured background, the title, both players and the score (the flexible band), the
+/// points, the doubling offer, and the actions at the bottom.
+/// </summary>
 public static class GameFinishBuilder
 {
     public static GameFinish Build(View wins)
     {
-        var screen = wins.Child("GameFinish").Fill();
-        screen.Paint(Theme.Background, raycast: true);
-        var finish = screen.AddComponent<GameFinish>();
-        finish.greenBackground = Background(screen, "GreenBackground", DuelLook.WinBackground);
-        finish.blueBackground = Background(screen, "BlueBackground", DuelLook.DrawBackground);
-        finish.redBackground = Background(screen, "RedBackground", DuelLook.LossBackground);
+        var (page, column) = wins.Screen("GameFinish");
+        var finish = page.AddComponent<GameFinish>();
+        finish.greenBackground = Background(page, "GreenBackground", Theme.WinBackground);
+        finish.blueBackground = Background(page, "BlueBackground", Theme.DrawBackground);
+        finish.redBackground = Background(page, "RedBackground", Theme.LossBackground);
+        column.SetAsLastSibling();
         finish.greenColor = Theme.Right;
-        finish.blueColor = DuelLook.Draw;
+        finish.blueColor = Theme.Draw;
         finish.redColor = Theme.Wrong;
 
-        finish.title = screen.Child("Title").Top(140, 120, Theme.Margin, Theme.Margin).Label("", Theme.TitleSize + 24, Theme.OnDark, bold: true);
+        finish.title = column.Band("Title", Theme.HeaderHeight, Theme.HeaderMin).FittedLabel("", Theme.ScoreSize, Theme.OnDark, bold: true);
 
-        var card = screen.Child("Players").Top(420, 320, Theme.Margin, Theme.Margin);
+        var card = column.Flexible("Players", Theme.PlayersMin);
         card.Card();
-        var first = card.Child("User1").At(0, 0.5f, 330, 420);
-        finish.user1Avatar = DuelLook.Avatar(first, "Avatar");
-        finish.user1Avatar.View.Parent!.At(0.5f, 1, DuelLook.AvatarSize, DuelLook.AvatarSize, 0, -60);
-        finish.user1Name = first.Child("Name").Bottom(80, 70, 10, 10).Plain(Theme.CaptionSize, Theme.Ink, bold: true);
-        var second = card.Child("User2").At(1, 0.5f, 330, 420);
-        finish.user2Avatar = DuelLook.Avatar(second, "Avatar");
-        finish.user2Avatar.View.Parent!.At(0.5f, 1, DuelLook.AvatarSize, DuelLook.AvatarSize, 0, -60);
-        finish.user2Name = second.Child("Name").Bottom(80, 70, 10, 10).Plain(Theme.CaptionSize, Theme.Ink, bold: true);
-        finish.gameScores = card.Child("Score").Centered(320, 160).Label("0-0", Theme.TitleSize + 30, Theme.Ink, bold: true);
+        var row = card.Row(Theme.Gap, new Padding(Theme.Gap, Theme.Gap, 0, 0), ChildAlignment.MiddleCenter);
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        (finish.user1Avatar, _, finish.user1Name) = DuelLook.Player(card, "User1", Theme.PlayerWidth, Theme.AvatarLarge);
+        finish.gameScores = card.Child("Score").Sized(Theme.PlayersMin, 0, flexibleWidth: 1).FittedLabel("0-0", Theme.ScoreSize, Theme.Ink, bold: true);
+        (finish.user2Avatar, _, finish.user2Name) = DuelLook.Player(card, "User2", Theme.PlayerWidth, Theme.AvatarLarge);
 
-        var points = screen.Child("Points").Top(220, 780, Theme.Margin, Theme.Margin);
-        points.Paint(DuelLook.Panel, Theme.CardRadius);
-        points.Child("Label").Top(70, 30).Caption("duel_earned_points", Theme.CaptionSize, Theme.OnDarkMuted, upper: true);
-        finish.earnedScores = points.Child("Value").Bottom(110, 20).Label("0", Theme.TitleSize + 20, DuelLook.Gold, bold: true);
+        var points = column.Band("Points", Theme.PointsHeight, Theme.PointsMin);
+        points.Paint(Theme.Panel, Theme.CardRadius);
+        points.Column(0, new Padding(Theme.Spacing, Theme.Spacing, Theme.Gap, Theme.Gap)).ChildForceExpandHeight = true;
+        points.Child("Label").FittedCaption("duel_earned_points", Theme.CaptionSize, Theme.OnDarkMuted).UpperCase = true;
+        finish.earnedScores = points.Child("Value").FittedLabel("0", Theme.ScoreSize, Theme.Gold, bold: true);
 
-        var watch = screen.Child("WatchAds").Top(Theme.ButtonHeight, 1040, Theme.Margin, Theme.Margin)
-            .Button("WatchAdsButton", "duel_double_points", DuelLook.Gold, Theme.Ink);
-        watch.View.Fill();
+        var watch = column.ButtonRow("WatchAds", Theme.ButtonHeight, Theme.SmallButtonMin)
+            .Button("WatchAdsButton", "duel_double_points", Theme.Gold, Theme.Ink);
         watch.Click += finish.WatchAdsClick;
         finish.watchAdsBlock = watch.View.Parent!;
 
-        var repeat = screen.Child("RepeatHolder").Bottom(Theme.ButtonHeight, 400, Theme.Margin, Theme.Margin)
-            .Button("RepeatButton", "repeat_game", Theme.Accent(2));
-        repeat.View.Fill();
+        var repeat = column.ButtonRow("RepeatHolder", Theme.ButtonHeight, Theme.SmallButtonMin).Button("RepeatButton", null, Theme.Accent(2));
         repeat.Click += finish.RepeatClick;
-        finish.repeatButtonText = DuelLook.CaptionOf(repeat, localized: false);
+        finish.repeatButtonText = repeat.Caption;
 
-        var lower = screen.Child("Lower").Bottom(Theme.ButtonHeight, 220, Theme.Margin, Theme.Margin);
-        var message = lower.Button("MessageButton", "duel_send_message", Theme.Accent(1), size: Theme.CaptionSize);
-        message.View.At(0, 0.5f, 460, Theme.ButtonHeight);
-        message.Click += finish.SendMessageClick;
-        var close = lower.Button("CloseButton", "duel_close", Theme.Secondary, size: Theme.CaptionSize);
-        close.View.At(1, 0.5f, 460, Theme.ButtonHeight);
-        close.Click += finish.CloseClick;
-
-        screen.SetActive(false);
+        var lower = column.ButtonRow("Lower", Theme.ButtonHeight, Theme.SmallButtonMin);
+        lower.Button("MessageButton", "duel_send_message", Theme.Accent(1), size: Theme.CaptionSize).Click += finish.SendMessageClick;
+        lower.Button("CloseButton", "duel_close", Theme.Secondary, size: Theme.CaptionSize).Click += finish.CloseClick;
         return finish;
     }
 
@@ -64,7 +56,7 @@ public static class GameFinishBuilder
     {
         var v = screen.Child(name).Fill();
         v.Paint(colour);
-        v.Child("Glow").Centered(1400, 1400, 0, 500).Paint(Color.White.WithAlpha(0.07f), 700);
+        v.Child("Glow").At(0.5f, 1, Theme.GlowSize, Theme.GlowSize, 0, Theme.GlowSize / 4).Paint(Theme.Picture.WithAlpha(Theme.GlowAlpha), Theme.GlowSize / 2);
         return v;
     }
 }

@@ -5,7 +5,7 @@ namespace Tarvik.Scene.Duels;
 
 /// <summary>
 /// The duel overview: Back and title, both players around the score, whose move with its countdown,
-/// the six-round table, and Play, Give up and Refresh above the tab bar.
+/// the six-round table (the flexible band), and Play, Give up and Refresh above the tab bar.
 /// </summary>
 public static class GameInfoBuilder
 {
@@ -14,23 +14,22 @@ public static class GameInfoBuilder
     public static GameInfo Build(View wins, ChooseCategory chooseCategory, StartGameWaiting startGameWaiting, GameFinish gameFinish,
         GamePopup loading, global::Game game)
     {
-        var screen = wins.Child("GameInfo").Fill();
-        screen.Paint(Theme.Background, raycast: true);
-        var info = screen.AddComponent<GameInfo>();
+        var (page, column) = wins.Screen("GameInfo", bottomInset: Theme.TabBarHeight + Theme.Gap);
+        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var info = page.AddComponent<GameInfo>();
         var (gray, right, wrong) = DuelLook.Marks();
         info.grayStyle = gray;
         info.correctStyle = right;
         info.incorrectStyle = wrong;
 
-        var header = screen.Child("Header").Top(Theme.HeaderHeight);
-        var back = DuelLook.BackButton(header);
-        back.Click += () => info.BackClick(true);
-        info.title = header.Child("Title").Fill(200, 200).Label("", Theme.TitleSize, Theme.OnDark, bold: true);
+        var header = column.Header(null, back: true);
+        header.Back!.Click += () => info.BackClick(true);
+        info.title = header.Title;
 
-        Players(screen, info);
-        Timer(screen, info);
-        RoundsTable(screen, info);
-        Buttons(screen, info);
+        Players(column, info);
+        Timer(column, info);
+        RoundsTable(column, info);
+        Buttons(column, info);
 
         info.chooseCategoryScreen = chooseCategory;
         info.startGameWaitingScreen = startGameWaiting;
@@ -38,92 +37,74 @@ public static class GameInfoBuilder
         info.loading = loading.View;
         chooseCategory.gameInfoScreen = info;
         game.gameInfo = info;
-        screen.SetActive(false);
         return info;
     }
 
-    private static void Players(View screen, GameInfo info)
+    private static void Players(View column, GameInfo info)
     {
-        var card = screen.Child("Players").Top(260, 200, Theme.Margin, Theme.Margin);
+        var card = column.Band("Players", Theme.PlayersHeight, Theme.PlayersMin);
         card.Card();
-        var first = card.Child("User1").At(0, 0.5f, 320, 260);
-        info.user1Avatar = DuelLook.Avatar(first, "Avatar");
-        info.user1Avatar.View.Parent!.At(0.5f, 1, DuelLook.AvatarSize, DuelLook.AvatarSize, 0, -14);
-        var firstButton = info.user1Avatar.View.Parent!.AddComponent<Button>();
-        firstButton.Click += () => info.UserAvatarClick(1);
-        info.user1Name = first.Child("Name").Bottom(60, 8, 10, 10).Plain(Theme.CaptionSize, Theme.Ink, bold: true);
-
-        var second = card.Child("User2").At(1, 0.5f, 320, 260);
-        info.user2Avatar = DuelLook.Avatar(second, "Avatar");
-        info.user2Avatar.View.Parent!.At(0.5f, 1, DuelLook.AvatarSize, DuelLook.AvatarSize, 0, -14);
-        var secondButton = info.user2Avatar.View.Parent!.AddComponent<Button>();
-        secondButton.Click += () => info.UserAvatarClick(2);
-        info.user2Name = second.Child("Name").Bottom(60, 8, 10, 10).Plain(Theme.CaptionSize, Theme.Ink, bold: true);
-
-        info.score = card.Child("Score").Centered(340, 150).Label("0-0", Theme.TitleSize + 16, Theme.Ink, bold: true);
+        var row = card.Row(Theme.Gap, new Padding(Theme.Gap, Theme.Gap, 0, 0), ChildAlignment.MiddleCenter);
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        (info.user1Avatar, var first, info.user1Name) = DuelLook.Player(card, "User1", Theme.PlayerWidth);
+        first.Click += () => info.UserAvatarClick(1);
+        info.score = card.Child("Score").Sized(Theme.PlayersMin, 0, flexibleWidth: 1).FittedLabel("0-0", Theme.ScoreSize, Theme.Ink, bold: true);
+        (info.user2Avatar, var second, info.user2Name) = DuelLook.Player(card, "User2", Theme.PlayerWidth);
+        second.Click += () => info.UserAvatarClick(2);
     }
 
-    private static void Timer(View screen, GameInfo info)
+    // Whose move, and the time left for it in a white slot at the right.
+    private static void Timer(View column, GameInfo info)
     {
-        var pill = screen.Child("Timer").Top(100, 480, Theme.Margin, Theme.Margin);
-        info.timerImage = pill.Paint(Theme.Right, 50);
+        var pill = column.Band("Timer", Theme.TimerPillHeight, Theme.TimerPillMin);
+        info.timerImage = pill.Paint(Theme.Right, Theme.TimerPillHeight / 2);
         info.myStepTimerColor = Theme.Right;
-        info.otherStepTimerColor = DuelLook.OtherStep;
-        info.timerStep = pill.Child("Step").Fill(50, 330).Label("", Theme.CaptionSize, Theme.OnDark, bold: true, align: TextAlign.Left);
-        var value = pill.Child("ValueBack").At(1, 0.5f, 290, 78, -11);
-        value.Paint(Theme.Card, 39);
-        info.timerText = value.Child("Value").Fill().Label("0:00:00", Theme.BodySize, Theme.Right, bold: true);
+        info.otherStepTimerColor = Theme.Primary;
+        var row = pill.Row(Theme.Gap, new Padding(Theme.Margin, Theme.Gap, Theme.Gap / 2, Theme.Gap / 2));
+        row.ChildForceExpandWidth = false;
+        info.timerStep = pill.Child("Step").Sized(0, 0, flexibleWidth: 1).FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true, align: TextAlign.Left);
+        var value = pill.Child("ValueBack").Sized(0, Theme.TimerValueWidth);
+        value.Paint(Theme.Card, Theme.TimerPillHeight / 2);
+        info.timerText = value.Child("Value").Fill(Theme.Gap, Theme.Gap).FittedLabel("0:00:00", Theme.BodySize, Theme.Right, bold: true);
     }
 
-    private static void RoundsTable(View screen, GameInfo info)
+    // The flexible band: six rows that share its height, each with both players' marks around the round's name.
+    private static void RoundsTable(View column, GameInfo info)
     {
-        var table = screen.Child("Rounds").Top(Rounds * DuelLook.RowHeight + 30, 600, Theme.Margin, Theme.Margin);
-        table.Paint(DuelLook.Panel, Theme.CardRadius);
-        table.Column(0, new Padding(30, 30, 15, 15));
+        var table = column.Flexible("Rounds", Rounds * Theme.RoundRowMin + 2 * Theme.Gap);
+        table.Paint(Theme.Panel, Theme.CardRadius);
+        var rows = table.Column(0, new Padding(Theme.Spacing, Theme.Spacing, Theme.Gap, Theme.Gap));
+        rows.ChildForceExpandHeight = true;
         for (var i = 0; i < Rounds; i++)
         {
-            var row = table.Child("Round" + (i + 1)).Sized(DuelLook.RowHeight);
-            var item = new GameInfoRound
-            {
-                user1Steps = Marks(row.Child("User1Steps").At(0, 0.5f, 3 * 56, DuelLook.RowHeight)),
-                user2Steps = Marks(row.Child("User2Steps").At(1, 0.5f, 3 * 56, DuelLook.RowHeight)),
-                round = row.Child("Caption").Top(40, 10, 200, 200).Label("", Theme.SmallSize - 4, Theme.OnDarkMuted, bold: true),
-                category = row.Child("Category").Bottom(56, 6, 200, 200).Label("", Theme.CaptionSize, Theme.OnDark, bold: true),
-            };
-            info.rounds.Add(item);
+            var line = table.Band("Round" + (i + 1), Theme.RoundRowMin);
+            line.GetComponent<LayoutElement>()!.FlexibleHeight = 1;
+            line.Row(Theme.Gap).ChildForceExpandWidth = false;
+            var user1 = DuelLook.MarkRow(line, "User1Steps", Theme.RoundRowMin);
+            var names = line.Child("Names").Sized(Theme.RoundRowMin, 0, flexibleWidth: 1);
+            names.Column(0).ChildForceExpandHeight = true;
+            var round = names.Child("Caption").FittedLabel("", Theme.TinySize, Theme.OnDarkMuted, bold: true);
+            var category = names.Child("Category").FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
+            var user2 = DuelLook.MarkRow(line, "User2Steps", Theme.RoundRowMin);
+            info.rounds.Add(new GameInfoRound { user1Steps = user1, user2Steps = user2, round = round, category = category });
         }
     }
 
-    private static List<Image> Marks(View holder)
+    private static void Buttons(View column, GameInfo info)
     {
-        holder.Row(8, new Padding(0, 0, 32, 32));
-        var marks = new List<Image>();
-        for (var k = 0; k < 3; k++)
-        {
-            var mark = holder.Child("Mark" + (k + 1)).Paint(Color.White);
-            mark.PreserveAspect = true;
-            marks.Add(mark);
-        }
-        return marks;
-    }
-
-    private static void Buttons(View screen, GameInfo info)
-    {
-        var play = screen.Child("PlayHolder").Bottom(Theme.ButtonHeight, 370, Theme.Margin, Theme.Margin)
-            .Button("PlayButton", "play_big", Theme.Accent(2), size: Theme.HeadingSize);
-        play.View.Fill();
+        var play = column.ButtonRow("PlayHolder", Theme.ButtonHeight, Theme.SmallButtonHeight)
+            .Button("PlayButton", null, Theme.Accent(2), size: Theme.HeadingSize);
         info.playButton = play;
-        info.playButtonText = DuelLook.CaptionOf(play, localized: false);
+        info.playButtonText = play.Caption;
         play.Click += info.PlayClick;
 
-        var lower = screen.Child("Lower").Bottom(120, 225, Theme.Margin, Theme.Margin);
+        var lower = column.ButtonRow("Lower", Theme.SmallButtonHeight, Theme.SmallButtonMin);
         var giveUp = lower.Button("GiveUpButton", "duel_give_up_button", Theme.Secondary, size: Theme.CaptionSize);
-        giveUp.View.At(0, 0.5f, 460, 120);
         info.giveUpButton = giveUp;
-        info.giveUpButtonText = DuelLook.CaptionOf(giveUp, localized: true);
+        info.giveUpButtonText = giveUp.Caption;
         giveUp.Click += info.GiveUpClick;
         var refresh = lower.Button("RefreshButton", "duel_refresh", Theme.Accent(1), size: Theme.CaptionSize);
-        refresh.View.At(1, 0.5f, 460, 120);
         info.refreshButton = refresh;
         refresh.Click += info.RefreshClick;
     }

@@ -8,12 +8,17 @@ public static class RewardPopupBuilder
 {
     public static RewardPopup Build(View popups)
     {
-        var frame = DuelPopupFrame.Build(popups, "RewardPopup", 1000, "duel_new_achievement");
-        var image = frame.Card.Child("Picture").At(0.5f, 1, 300, 300, 0, -180).Paint(Theme.CardMuted, 150);
+        var frame = PopupFrame.Build(popups, "RewardPopup", "duel_new_achievement");
+        var body = frame.Body;
+        var pictureBand = body.Band("PictureBand", Theme.AvatarHuge);
+        pictureBand.Row(0).ChildForceExpandWidth = false;
+        pictureBand.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
+        var image = pictureBand.Child("Picture").Sized(Theme.AvatarHuge, Theme.AvatarHuge).Paint(Theme.CardMuted, Theme.AvatarHuge / 2);
         image.PreserveAspect = true;
-        var name = frame.Card.Child("Name").Top(80, 500, 60, 60).Label("", Theme.HeadingSize, Theme.Ink, bold: true);
-        var count = frame.Card.Child("Count").Top(80, 590, 60, 60).Label("", Theme.TitleSize, Theme.Right, bold: true);
-        var youGot = frame.Card.Child("YouGot").Top(100, 680, 60, 60).Label("", Theme.CaptionSize, Theme.InkMuted);
+        var name = body.Child("Name").FittedLabel("", Theme.HeadingSize, Theme.Ink, bold: true);
+        var count = body.Child("Count").FittedLabel("", Theme.TitleSize, Theme.Right, bold: true);
+        var youGot = body.Child("YouGot").Label("", Theme.CaptionSize, Theme.InkMuted);
+        youGot.Wrap = true;
         var row = frame.ButtonRow();
         var share = row.Button("ShareButton", "duel_share", Theme.Accent(1));
         var close = row.Button("CloseButton", "duel_close", Theme.Secondary);

@@ -10,9 +10,9 @@ public static class SendQuestionBugPopupBuilder
 
     public static SendQuestionBugPopup Build(View popups)
     {
-        var frame = DuelPopupFrame.Build(popups, "SendQuestionBugPopup", 620, "duel_report_error");
-        var comment = frame.Card.Input("Comment", "duel_report_placeholder", CommentLimit);
-        comment.View.Top(Theme.InputHeight, 200, 60, 60);
+        var frame = PopupFrame.Build(popups, "SendQuestionBugPopup", "duel_report_error");
+        var comment = frame.Body.Input("Comment", "duel_report_placeholder", CommentLimit);
+        comment.View.Sized(Theme.InputHeight);
         var row = frame.ButtonRow();
         var send = row.Button("SendButton", "duel_send", Theme.Right);
         var cancel = row.Button("CancelButton", "duel_cancel", Theme.Secondary);

@@ -3,8 +3,9 @@ using Tarvik.Engine;
 namespace Tarvik.Scene.Shell.Accounts;
 
 /// <summary>
-/// The shape shared by the account screens: a full-screen page with a header (title, optional back
-/// arrow) and a column holding a white card of inputs and buttons, with links under it.
+/// The shape shared by the account screens, on the scene's vocabulary: a screen column with a header
+/// (title, optional back arrow) and a scrolling body (the flexible band) holding a white card of inputs
+/// and buttons, with links under it, so a short window scrolls the form instead of cutting it.
 /// </summary>
 internal static class AccountLayout
 {
@@ -12,40 +13,37 @@ internal static class AccountLayout
     public const int PasswordLimit = 32;
     public const int EmailLimit = 64;
 
-    public const float BackButtonSize = 120;
-    public const float CardPadding = 56;
-    public const float LinkHeight = 96;
-    public const float HintHeight = 150;
-    public const float BodyTop = Theme.HeaderHeight + 100;
-
-    public static Color Primary => Theme.Accent(0);
+    public static Color Primary => Theme.Primary;
 
     /// <summary>A new, inactive screen under the screen container; it hides what lies beneath it.</summary>
-    public static View Page(View wins, string name)
-    {
-        var page = wins.Child(name).Fill();
-        page.Paint(Theme.Background, raycast: true);
-        return page.Inactive();
-    }
+    public static ScreenColumn Page(View wins, string name) => wins.Screen(name);
 
     /// <summary>The title band; with <paramref name="withBack"/> a back arrow at its left, returned.</summary>
-    public static Button? Header(View page, string titleKey, bool withBack)
+    public static Button? Header(ScreenColumn page, string titleKey, bool withBack) => page.Column.Header(titleKey, withBack).Back;
+
+    /// <summary>The scrolling body under the header; its children stack top-down at their own heights.</summary>
+    public static View Body(ScreenColumn page)
     {
-        var header = page.Child("Header").Top(Theme.HeaderHeight);
-        var inset = withBack ? Theme.Margin + BackButtonSize : Theme.Margin;
-        header.Child("Title").Fill(inset, inset).Caption(titleKey, Theme.TitleSize, Theme.OnDark, bold: true);
-        if (!withBack) return null;
-        var back = header.IconButton("Back", "‹", Theme.Secondary, Theme.OnDark, BackButtonSize);
-        back.View.At(0, 0.5f, BackButtonSize, BackButtonSize, Theme.Margin);
-        return back;
+        var band = page.Column.Flexible("Body");
+        return band.ScrollList(Theme.Spacing * 1.5f, new Padding(0, 0, Theme.Spacing, Theme.Spacing)).Content!;
     }
 
-    /// <summary>The column under the header; its children stack top-down.</summary>
-    public static View Body(View page)
+    /// <summary>The round emblem at the top of the first screens.</summary>
+    public static View Emblem(View body, Color fill)
     {
-        var body = page.Child("Body").Fill(Theme.Margin, Theme.Margin, BodyTop, Theme.Margin);
-        body.Column(Theme.Spacing * 1.5f);
-        return body;
+        var band = body.Band("EmblemBand", Theme.EmblemSize);
+        band.Row(0, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
+        var emblem = band.Child("Emblem").Sized(Theme.EmblemSize, Theme.EmblemSize);
+        emblem.Paint(fill, Theme.EmblemSize / 2);
+        return emblem;
+    }
+
+    /// <summary>A wrapped line of text on the dark page, as high as its lines.</summary>
+    public static Text Lead(View body, string name, string key, float size, Color color, bool bold = false)
+    {
+        var text = body.Child(name).Caption(key, size, color, bold);
+        text.Wrap = true;
+        return text;
     }
 
     /// <summary>The white card of a form; it grows with what is put in it.</summary>
@@ -53,7 +51,7 @@ internal static class AccountLayout
     {
         var card = body.Child("Card");
         card.Card();
-        card.Column(Theme.Spacing, new Padding(CardPadding, CardPadding, CardPadding, CardPadding));
+        card.Column(Theme.Spacing, new Padding(Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding));
         return card;
     }
 
@@ -64,24 +62,24 @@ internal static class AccountLayout
         return field;
     }
 
-    public static Button MainButton(View parent, string name, string captionKey, Color? fill = null)
+    public static CaptionedButton MainButton(View parent, string name, string captionKey, Color? fill = null, float height = Theme.ButtonHeight)
     {
         var button = parent.Button(name, captionKey, fill ?? Primary);
-        button.View.Sized(Theme.ButtonHeight);
+        button.View.Sized(height);
         return button;
     }
 
     public static Button Link(View parent, string name, string captionKey, Color? ink = null)
     {
         var link = parent.LinkButton(name, captionKey, ink ?? Theme.OnDarkMuted);
-        link.View.Sized(LinkHeight);
+        link.View.Sized(Theme.LinkHeight);
         return link;
     }
 
     /// <summary>A wrapped explanatory line inside a card.</summary>
     public static Text Hint(View card, string key)
     {
-        var hint = card.Child("Hint").Sized(HintHeight).Caption(key, Theme.CaptionSize, Theme.InkMuted);
+        var hint = card.Child("Hint").Caption(key, Theme.CaptionSize, Theme.InkMuted);
         hint.Wrap = true;
         return hint;
     }

@@ -8,7 +8,7 @@ public static class ChangePasswordScreenBuilder
     public static ChangePasswordScreen Build(View wins)
     {
         var page = AccountLayout.Page(wins, "ChangePassword");
-        var screen = page.AddComponent<ChangePasswordScreen>();
+        var screen = page.Page.AddComponent<ChangePasswordScreen>();
         AccountLayout.Header(page, "change_password_title", withBack: true)!.Click += screen.BackClick;
 
         var card = AccountLayout.FormCard(AccountLayout.Body(page));

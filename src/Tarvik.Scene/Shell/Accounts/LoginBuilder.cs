@@ -8,7 +8,7 @@ public static class LoginBuilder
     public static Login Build(View wins)
     {
         var page = AccountLayout.Page(wins, "Login");
-        var screen = page.AddComponent<Login>();
+        var screen = page.Page.AddComponent<Login>();
         AccountLayout.Header(page, "login_title", withBack: true)!.Click += screen.BackClick;
 
         var body = AccountLayout.Body(page);

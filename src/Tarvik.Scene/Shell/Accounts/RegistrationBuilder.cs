@@ -8,7 +8,7 @@ public static class RegistrationBuilder
     public static Registration Build(View wins)
     {
         var page = AccountLayout.Page(wins, "Registration");
-        var screen = page.AddComponent<Registration>();
+        var screen = page.Page.AddComponent<Registration>();
         AccountLayout.Header(page, "registration_title", withBack: true)!.Click += screen.BackClick;
 
         var body = AccountLayout.Body(page);

@@ -8,7 +8,7 @@ public static class RestorePasswordBuilder
     public static RestorePassword Build(View wins)
     {
         var page = AccountLayout.Page(wins, "RestorePassword");
-        var screen = page.AddComponent<RestorePassword>();
+        var screen = page.Page.AddComponent<RestorePassword>();
         AccountLayout.Header(page, "restore_title", withBack: true)!.Click += screen.BackClick;
 
         var card = AccountLayout.FormCard(AccountLayout.Body(page));

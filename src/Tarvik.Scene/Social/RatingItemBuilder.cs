@@ -1,0 +1,54 @@
+using Items;
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Social;
+
+/// <summary>
+/// A rating row: a coloured frame (shown for pro players and the own row) around a white card with the
+/// place, the avatar in its ring, the login, the pro badge, the cup and the points, side by side.
+/// </summary>
+public static class RatingItemBuilder
+{
+    public sealed record CupPictures(Picture Gold, Picture Silver, Picture Bronze);
+
+    public static CupPictures DrawCups() =>
+        new(CupPicture.Draw(Theme.Gold), CupPicture.Draw(Theme.Silver), CupPicture.Draw(Theme.Bronze));
+
+    public static RatingItem Build(View parent, CupPictures cups)
+    {
+        var row = parent.Child("RatingItem").Sized(Theme.RatingRowHeight);
+        var item = row.AddComponent<RatingItem>();
+        item.border = row.Child("Border").Fill().Paint(Theme.RingSelf, Theme.CardRadius);
+        var card = row.Child("Background").Fill(Theme.Hairline, Theme.Hairline, Theme.Hairline, Theme.Hairline);
+        item.backgroundImage = card.Paint(Theme.Card, Theme.CardRadius - Theme.Hairline);
+        var layout = card.Row(Theme.Gap, new Padding(Theme.Gap, Theme.RowPadding, 0, 0), ChildAlignment.MiddleLeft);
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+
+        var height = Theme.RatingRowHeight - 2 * Theme.Hairline;
+        item.place = card.Child("Place").Sized(height, Theme.PlaceWidth).FittedLabel("", Theme.BodySize, Theme.Ink, bold: true);
+        var (avatar, avatarButton) = card.Avatar("Avatar", Theme.AvatarSize - Theme.Spacing / 2);
+        item.avatar = avatar;
+        item.avatarBorder = avatarButton.View.GetComponent<Image>()!;
+        avatarButton.Click += item.AvatarClick;
+        item.login = card.Child("PlayerLogin").Sized(height, 0, flexibleWidth: 1).Name(Theme.CaptionSize);
+        item.pro = ProBadge(card);
+        item.cup = card.Child("Cup").Sized(Theme.CupIconSize, Theme.CupIconSize).Paint(Theme.Picture);
+        item.cup.PreserveAspect = true;
+        item.scores = card.Child("Scores").Sized(height, Theme.ScoreWidth)
+            .FittedLabel("", Theme.BodySize, Theme.Ink, bold: true, align: TextAlign.Right);
+
+        (item.goldCup, item.silverCup, item.bronzeCup) = (cups.Gold, cups.Silver, cups.Bronze);
+        (item.avatarColorTop, item.avatarColorMiddle, item.avatarColorLow) = (Theme.Gold, Theme.Silver, Theme.Bronze);
+        (item.avatarColorPro, item.avatarColorSelf) = (Theme.RingPro, Theme.RingSelf);
+        return item;
+    }
+
+    private static View ProBadge(View card)
+    {
+        var badge = card.Child("Pro").Sized(Theme.ProBadgeHeight, Theme.ProBadgeWidth);
+        badge.Paint(Theme.RingPro, Theme.ProBadgeHeight / 2);
+        badge.Child("Text").Fill().FittedLabel("PRO", Theme.TinySize, Theme.OnDark, bold: true);
+        return badge;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Tarvik.Client.Tests.Scene;
+
+public sealed class GameHarnessTests(SharedServer server) : IClassFixture<SharedServer>
+{
+    [Fact]
+    public async Task The_end_of_a_game_fails_on_an_error_line_that_the_test_did_not_declare()
+    {
+        var game = await GameHarness.StartAsync(server);
+        game.Log.Warning("a warning is no error");
+        game.Log.Error("games/answer: refused");
+        game.Log.Error("NullReferenceException in MainScreen on 'Home'");
+        game.ExpectError("games/answer");
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(async () => await game.DisposeAsync());
+        Assert.Contains("NullReferenceException in MainScreen", failure.Message);
+        Assert.DoesNotContain("games/answer", failure.Message);
+        Assert.DoesNotContain("warning", failure.Message);
+    }
+
+    [Fact]
+    public async Task Players_act_in_their_own_session_and_the_first_session_comes_back()
+    {
+        await using var game = await GameHarness.StartAsync(server);
+        game.Launch();
+        var alma = game.Register("harness_alma");
+        var bolat = game.Players.Register("harness_bolat");
+        Assert.Same(alma, G.loginData);
+
+        var duel = game.Players.As<global::Server.Game>(bolat, reply => global::Server.Api.NewGameWithRandomUser(reply));
+        Assert.Equal(bolat.user!.id, duel.user1!.id);
+        Assert.Same(alma, G.loginData);
+        Assert.Equal(alma.user!.id, G.userLocal!.id);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Tarvik.Engine;
+using Tarvik.Engine.Headless;
+using Tools;
+
+namespace Tarvik.Client.Tests.Scene;
+
+/// <summary>
+/// Every screen, popup and dialog of the scene, shown on its own at each window size with a long login
+/// in every player text: the layout checker finds nothing, and nothing of a screen lies under the tab bar.
+/// </summary>
+public sealed class WindowSizeTableTests
+{
+    public const string LongLogin = "Константинопольский";
+
+    public static TheoryData<int, int> WindowSizes => new() { { 540, 960 }, { 540, 800 }, { 600, 800 }, { 480, 960 }, { 1080, 1920 } };
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public async Task Every_screen_popup_and_dialog_holds_at_the_window_size(int width, int height)
+    {
+        await using var game = await GameHarness.StartAsync(new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        game.Launch();
+        game.Register(LongLogin);
+        var faults = new List<string>();
+        foreach (var part in Parts(game.Main))
+        {
+            Show(game, part);
+            faults.AddRange(LayoutChecker.Faults(part.Check).Select(f => $"[{part.Name}] {f}"));
+            faults.AddRange(UnderTheTabBar(game.Main, part).Select(f => $"[{part.Name}] {f}"));
+            Hide(part);
+        }
+        Assert.True(faults.Count == 0, $"{width}×{height}:\n  " + string.Join("\n  ", faults));
+    }
+
+    /// <summary>A part of the scene shown alone: the views to activate and the view to check.</summary>
+    public sealed record Part(string Name, View[] Shown, View Check);
+
+    internal static IEnumerable<Part> Parts(Main main)
+    {
+        foreach (var screen in main.wins.Children)
+            if (screen.GetComponent<GameScreen>() is not null) yield return new Part(screen.Name, [screen], screen);
+        foreach (var popup in main.popups.Children)
+            if (popup.GetComponent<GamePopup>() is { } p && p != main.loading)
+                yield return new Part(popup.Name, [.. Backdrop(p.background), popup], popup);
+        yield return new Part("YesNoDialog", [.. Backdrop(main.yesNoDialog.background), main.yesNoDialog.View], main.yesNoDialog.View);
+        yield return new Part("CallUserDialog", [.. Backdrop(main.callUserDialog.background), main.callUserDialog.View], main.callUserDialog.View);
+        if (main.game.enterEmail is { } prompt) yield return new Part("EnterEmail", [.. Backdrop(prompt.background), prompt.View], prompt.View);
+    }
+
+    private static View[] Backdrop(View? backdrop) => backdrop is null ? [] : [backdrop];
+
+    // The screens that hide the tab bar while they are shown; every other screen keeps it.
+    private static readonly HashSet<string> WithoutTabBar =
+    [
+        "StartChooseLanguage", "Entry", "Login", "Registration", "RestorePassword", "ChangePasswordScreen",
+        "ChooseCategory", "StartGameWaiting", "Game", "GameFinish",
+    ];
+
+    internal static void Show(GameHarness game, Part part)
+    {
+        game.Main.HideAllWindows();
+        var bar = game.Main.bottomMenu.View;
+        bar.SetActive(part.Check.Parent == game.Main.wins && !WithoutTabBar.Contains(part.Name));
+        bar.AnchoredPosition = new(0, Tarvik.Scene.Theme.TabBarHeight / 2);
+        foreach (var v in part.Shown) v.SetActive(true);
+        game.Host.Advance(0.5);
+        FillPlayerTexts(part.Check);
+        game.Host.Step();
+    }
+
+    private static void Hide(Part part)
+    {
+        foreach (var v in part.Shown) v.SetActive(false);
+    }
+
+    // Player text is shown literally; every empty one gets a long login, the hardest name to fit.
+    private static void FillPlayerTexts(View root)
+    {
+        var texts = new List<Text>();
+        root.GetComponentsInChildren(texts);
+        foreach (var t in texts)
+            if (!t.RichText && t.Value.Length == 0 && t.MinFontSize > 0) t.Value = LongLogin;
+    }
+
+    private static IEnumerable<string> UnderTheTabBar(Main main, Part part)
+    {
+        var bar = main.bottomMenu.View;
+        if (!bar.ActiveInHierarchy) yield break;
+        var barRect = bar.WorldRect;
+        var controls = new List<Selectable>();
+        part.Check.GetComponentsInChildren(controls);
+        foreach (var c in controls)
+        {
+            if (c.View.GetComponentInParent<RectMask>() is { } mask && mask.View != c.View) continue; // scrolls
+            var r = c.View.WorldRect;
+            if (c.View.ActiveInHierarchy && r.Y < barRect.YMax - 1 && r.YMax > barRect.Y + 1 && r.X < barRect.XMax && r.XMax > barRect.X)
+                yield return $"{c.View} lies under the tab bar";
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+
+namespace Tarvik.LocalServer.Tests;
+
+public sealed class FairPlayTests(ServerFixture server) : IClassFixture<ServerFixture>
+{
+    private static string Id(JsonNode node) => node["id"]!.ToString();
+
+    private async Task<(Player Me, string GameId)> PrivateDuel(string name)
+    {
+        var (me, _, gameId) = await PrivateDuel(server, name);
+        return (me, gameId);
+    }
+
+    private static async Task<(Player Me, Player Rival, string GameId)> PrivateDuel(ServerFixture server, string name)
+    {
+        var me = await server.Register(name);
+        var rival = await server.Register(name + "-соперник");
+        var request = (await me.Post("games/send_request", ("id", rival.Id.ToString()))).List()[0]!;
+        return (me, rival, Id((await rival.Post("games/accept_request", ("id", request["id"]!.ToString()))).Result()));
+    }
+
+    private static async Task AnswerRound(Player player, string gameId)
+    {
+        for (int i = 0; i < 3; i++) (await player.Post("games/answer", ("id", gameId), ("num", "1"))).Result();
+    }
+
+    private static async Task<List<string>> Offer(Player player) =>
+        (await player.Get("games/categories/get")).List().Select(c => Id(c!)).ToList();
+
+    [Fact]
+    public async Task A_round_opens_only_with_a_category_of_the_latest_offer_and_the_offer_serves_one_round()
+    {
+        // Twelve duel categories, three offered at a time.
+        var bundled = new ServerFixture { BundledContent = true };
+        await bundled.InitializeAsync();
+        try { await ChooseFromOffers(bundled); }
+        finally { await bundled.DisposeAsync(); }
+    }
+
+    private static async Task ChooseFromOffers(ServerFixture server)
+    {
+        var (me, rival, gameId) = await PrivateDuel(server, "Выбор");
+        var all = new HashSet<string>();
+        while (all.Count < 12) all.UnionWith(await Offer(me));
+
+        var first = await Offer(me);
+        var notOffered = all.First(c => !first.Contains(c));
+        Assert.Equal("category_not_offered", (await me.Post("games/choose_category", ("id", gameId), ("cid", notOffered))).Error());
+
+        // The offer after the rewarded video replaces the first one.
+        List<string> second;
+        do second = await Offer(me); while (second.All(first.Contains));
+        var dropped = first.First(c => !second.Contains(c));
+        Assert.Equal("category_not_offered", (await me.Post("games/choose_category", ("id", gameId), ("cid", dropped))).Error());
+        var game = (await me.Post("games/choose_category", ("id", gameId), ("cid", second[0]))).Result();
+        Assert.Equal(second[0], game["levels"]![0]!["category_id"]!.ToString());
+
+        // The next round the player opens needs an offer of its own.
+        await AnswerRound(me, gameId);
+        await AnswerRound(rival, gameId);
+        (await rival.Post("games/choose_category", ("id", gameId), ("cid", (await Offer(rival))[0]))).Result();
+        await AnswerRound(rival, gameId);
+        await AnswerRound(me, gameId);
+        Assert.Equal("category_not_offered", (await me.Post("games/choose_category", ("id", gameId), ("cid", second[0]))).Error());
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(20 + 30 + 45, false)] // the question's seconds, the extra time and the grace
+    [InlineData(20 + 30 + 45 + 1, true)]
+    [InlineData(3600, true)]
+    public async Task An_answer_after_the_questions_time_extra_time_and_grace_counts_as_timed_out(int secondsLater, bool late)
+    {
+        var (me, gameId) = await PrivateDuel("Время" + secondsLater);
+        var game = (await me.Post("games/choose_category", ("id", gameId), ("cid", (await Offer(me))[0]))).Result();
+        Assert.All(Enumerable.Range(1, 3), i => Assert.Equal(20, game["levels"]![0]![$"question{i}"]!["tm"]!.GetValue<int>()));
+
+        // The first question's time runs from the category choice, the second's from the first answer.
+        for (int question = 0; question < 2; question++)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(secondsLater));
+            var answer = (await me.Post("games/answer", ("id", gameId), ("num", "2"))).Result()["answer"]!;
+            Assert.Equal(late ? 5 : 2, answer["answer_num"]!.GetValue<int>());
+            if (late) Assert.False(answer["is_correct"]!.GetValue<bool>());
+        }
+    }
+}
