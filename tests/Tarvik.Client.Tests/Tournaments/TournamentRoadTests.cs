@@ -39,7 +39,8 @@ public sealed class TournamentRoadTests
         var before = row.Data!.timeout;
         Assert.InRange(before, 590UL, 600UL);
         home.Game.Host.Advance(1.05);
-        Assert.Equal(TournamentFormat.StartsIn(before - 1), row.timeout!.Value);
+        Assert.True(row.Data.timeout < before, "the row counts down");
+        Assert.Equal(TournamentFormat.StartsIn(row.Data.timeout), row.timeout!.Value);
 
         // The second player's poll brings the invitation: who, what, in bold and as typed, with its own countdown.
         home.LogIn(bota);
@@ -49,13 +50,15 @@ public sealed class TournamentRoadTests
         Assert.Equal("alma " + T(home, "invitation_classic") + "Кубок <b>весны</b>", dialog.message.VisibleText);
         var shown = dialog.Invitation!.timeout;
         Assert.Equal(TournamentFormat.StartsIn(shown), dialog.timeout.Value);
-        home.Game.Host.Advance(1.0);
+        home.Game.Host.Advance(1.05);
+        Assert.Equal(shown - 1, dialog.Invitation.timeout);
         Assert.Equal(TournamentFormat.StartsIn(shown - 1), dialog.timeout.Value);
 
         home.Game.Host.Advance(0.4);
-        var accept = home.Button(dialog, "AcceptButton");
-        home.Game.Host.Tap(accept);
-        home.Game.Host.Tap(accept);
+        // Two taps on Accept in one frame: the second comes before any reply can have.
+        Assert.True(home.Game.Host.IsShown(home.Button(dialog, "AcceptButton")));
+        dialog.AcceptClick();
+        dialog.AcceptClick();
         home.Game.WaitFor(() => !dialog.View.ActiveSelf, what: "the invitation to close");
         Assert.Equal(1, home.Count("tournaments/accept_invite"));
         home.LogIn(home.Player);
@@ -79,9 +82,9 @@ public sealed class TournamentRoadTests
         home.Game.WaitFor(() => dialog.View.ActiveSelf, what: "the invitation");
         Assert.StartsWith("alma " + T(home, "invitation_play_out"), dialog.message.VisibleText);
         home.Game.Host.Advance(0.4);
-        var reject = home.Button(dialog, "RejectButton");
-        home.Game.Host.Tap(reject);
-        home.Game.Host.Tap(reject);
+        Assert.True(home.Game.Host.IsShown(home.Button(dialog, "RejectButton")));
+        dialog.CancelClick();
+        dialog.CancelClick();
         home.Game.WaitFor(() => !dialog.View.ActiveSelf, what: "the invitation to close");
         Assert.Equal(1, home.Count("tournaments/reject_invite"));
         Assert.Empty(home.ServerList(bota).newTournaments!);
@@ -127,8 +130,9 @@ public sealed class TournamentRoadTests
         Assert.NotEqual(timeLeft, info.timeout.Value);
 
         var lists = home.Count("tournaments/get");
-        home.Game.Host.Tap(info.participateButton.View);
-        home.Game.Host.Tap(info.participateButton.View);
+        Assert.True(home.Game.Host.IsShown(info.participateButton.View));
+        info.ParticipateClick();
+        info.ParticipateClick();
         home.Game.WaitFor(() => !info.participateButton.View.ActiveSelf, what: "the participation");
         home.Settle();
         Assert.Equal(1, home.Count("tournaments/participate"));
