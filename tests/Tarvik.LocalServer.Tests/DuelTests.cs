@@ -95,6 +95,28 @@ public sealed class DuelTests(ServerFixture server) : IClassFixture<ServerFixtur
     }
 
     [Fact]
+    public async Task A_repeated_new_game_gives_back_the_duel_that_still_waits_and_a_new_one_once_it_is_joined()
+    {
+        var me = await server.Register("Повтор");
+        var other = await server.Register("Ждущий");
+        server.Server.RunBotsNow();
+
+        var first = Id((await me.Get("games/new")).Result());
+        await Choose(me, first);
+        await AnswerRound(me, first);
+        Assert.Equal(first, Id((await me.Get("games/new")).Result()));
+        var joined = (await other.Get("games/new")).Result();
+        Assert.Equal(first, Id(joined));
+
+        var second = Id((await me.Get("games/new")).Result());
+        Assert.NotEqual(first, second);
+        Assert.Equal(second, Id((await me.Get("games/new")).Result()));
+        var mine = (await me.Get("games/get")).Result()["current"]!.AsArray().Select(g => Id(g!)).ToList();
+        Assert.Equal(1, mine.Count(id => id == second));
+        Assert.Contains(first, mine);
+    }
+
+    [Fact]
     public async Task Hint_gives_the_same_two_wrong_positions_and_then_none()
     {
         var me = await server.Register("Подсказка");

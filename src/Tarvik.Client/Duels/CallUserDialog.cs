@@ -30,7 +30,7 @@ public sealed class CallUserDialog : Component
         var incoming = id != 0;
         message.Value = G.main.GetString(incoming ? "you_have_challenged" : "start_game_with_opponent");
         acceptText.Value = G.main.GetString(incoming ? "play_big_tournament" : "play_big_send");
-        login.Value = (user.login ?? "").ToUpperInvariant();
+        login.SetLiteral((user.login ?? "").ToUpperInvariant());
         avatar.Picture = Items.RowAvatar.Of(user.avatar);
         View.SetActive(true);
         background?.SetActive(true);

@@ -43,7 +43,7 @@ public sealed class ChooseCategory : GameScreen
         round.Value = ((_game.levels?.Count ?? 0) + 1).ToString(CultureInfo.InvariantCulture) + " " + G.main.GetString("raund");
         if (_game.user2 is not null && DuelPlayer.Opponent(_game) is { } opponent)
         {
-            userName.Value = opponent.login ?? "";
+            userName.SetLiteral(opponent.login);
             avatar.Picture = DuelPlayer.Avatar(opponent.avatar);
         }
         else
@@ -58,11 +58,32 @@ public sealed class ChooseCategory : GameScreen
     public void CategoryClick(int num)
     {
         if (num < 0 || num >= _questionCategories.Count) return;
-        Api.ChooseCategory(_game.id, _questionCategories[num].id, game =>
+        var shown = _game;
+        Api.ChooseCategory(shown.id, _questionCategories[num].id, ShowRoundStart, _ => Reconcile(shown));
+    }
+
+    private void ShowRoundStart(Server.Game game)
+    {
+        startGameWaitingScreen.SetGame(game);
+        SwitchToScreen(startGameWaitingScreen);
+    }
+
+    // A lost reply may hide a choice the server took, after which every further choice is refused: the duel
+    // is reloaded, and once its round has a category the round starts as if the reply had come.
+    private void Reconcile(Server.Game shown)
+    {
+        DuelReload.Fetch(shown.id, duel =>
         {
-            startGameWaitingScreen.SetGame(game);
-            SwitchToScreen(startGameWaitingScreen);
-        });
+            if (!ReferenceEquals(_game, shown) || !View.ActiveInHierarchy) return;
+            if (duel is null || duel.finished)
+            {
+                if (duel is not null) gameInfoScreen.SetGame(duel);
+                BackClick();
+                return;
+            }
+            _game = duel;
+            if (duel.GetStep() != G.main.GetString("choose_cat")) ShowRoundStart(duel);
+        }, () => { });
     }
 
     public void ChangeCategoryClick()

@@ -55,22 +55,68 @@ public sealed partial class Game
         nextQuestion.SetActive(true);
     }
 
-    // A lost connection gives the question back (the server refuses a duplicate); a refusal is shown
-    // and the player returns to the overview, which the games reload brings up to date.
+    // A lost reply may hide an answer that the server took: sending again would count for the next question.
+    // The duel is reloaded instead and the screen shows what the server holds. A refusal is shown and the
+    // player returns to the overview, which the games reload brings up to date.
     private void OnAnswerFailed(Dictionary<string, string> errors)
     {
         if (DuelPlayer.IsLostConnection(errors))
         {
-            _pressedNum = 0;
-            for (var num = 1; num <= answers.Count; num++) UnselectButton(num);
-            SetHintAvailable(_hintBeforeAnswer);
-            if (_seconds > 0) StartTimer();
-            else wantAddTime.Show(OnTimeOut);
+            var shown = _game;
+            DuelReload.Fetch(shown.id, duel => Reconcile(shown, duel), () => LeaveUnconfirmed(shown));
             return;
         }
         Api.ShowErrors(errors);
         BackToOverview();
         G.main.mainGameScreen?.RefreshData();
+    }
+
+    private void Reconcile(Server.Game shown, Server.Game? reloaded)
+    {
+        if (!ReferenceEquals(_game, shown) || !View.ActiveInHierarchy) return;
+        var question = shown.GetCurrentQuestion();
+        var round = shown.levels?.Count ?? 0;
+        if (reloaded is null || question is null || round == 0 || (reloaded.levels?.Count ?? 0) < round)
+        {
+            // The server no longer has the duel as shown: the overview shows what it has.
+            if (reloaded is not null) _game = reloaded;
+            BackToOverview();
+            G.main.mainGameScreen?.RefreshData();
+            return;
+        }
+        var key = question.id.ToString(CultureInfo.InvariantCulture);
+        if (DuelPlayer.MyAnswers(reloaded, reloaded.levels![round - 1])?.GetValueOrDefault(key) is { } held)
+        {
+            OnAnswered(new AnswerResponse { game = reloaded, answer = held, earnScore = held.scores });
+            return;
+        }
+        if (reloaded.finished)
+        {
+            // Ended meanwhile (a time-out or a surrender): nothing is left to answer.
+            _game = reloaded;
+            BackToOverview();
+            return;
+        }
+        GiveQuestionBack();
+    }
+
+    // The answer did not arrive: the player answers again.
+    private void GiveQuestionBack()
+    {
+        _pressedNum = 0;
+        for (var num = 1; num <= answers.Count; num++) UnselectButton(num);
+        SetHintAvailable(_hintBeforeAnswer);
+        if (_seconds > 0) StartTimer();
+        else wantAddTime.Show(OnTimeOut);
+    }
+
+    // Not even the reload got through: whether the answer counted is unknown, so the question is not shown
+    // again. The overview waits for a Refresh before it lets the player on.
+    private void LeaveUnconfirmed(Server.Game shown)
+    {
+        if (!ReferenceEquals(_game, shown) || !View.ActiveInHierarchy) return;
+        BackToOverview();
+        gameInfo.AwaitRefresh();
     }
 
     private static void CountRightAnswer(int categoryId)

@@ -40,9 +40,9 @@ public sealed class GameFinish : GameScreen
     {
         _game = game;
         _doubled = false;
-        user1Name.Value = game.user1?.login ?? "";
+        user1Name.SetLiteral(game.user1?.login);
         user1Avatar.Picture = DuelPlayer.Avatar(game.user1?.avatar ?? 0);
-        user2Name.Value = game.user2 is { } second ? second.login ?? "" : G.main.GetString("wait_player");
+        user2Name.SetLiteral(game.user2 is { } second ? second.login : G.main.GetString("wait_player"));
         user2Avatar.Picture = DuelPlayer.Avatar(game.user2?.avatar ?? 0);
         gameScores.Value = game.score1.ToString(CultureInfo.InvariantCulture) + "-" + game.score2.ToString(CultureInfo.InvariantCulture);
 

@@ -38,6 +38,7 @@ public sealed class GameInfo : GameScreen
     public View loading = null!;
 
     private Server.Game? _game;
+    private bool _awaitingRefresh;
     private TaskHandle _timerTick = TaskHandle.None;
 
     /// <summary>The duel shown.</summary>
@@ -49,11 +50,12 @@ public sealed class GameInfo : GameScreen
     public void SetGame(Server.Game game)
     {
         _game = game;
+        _awaitingRefresh = false;
         var roundCount = game.levels?.Count ?? 0;
         title.Value = Text(roundCount > 0 ? "current_game" : "new_game_title").ToUpperInvariant();
-        user1Name.Value = game.user1?.login ?? "";
+        user1Name.SetLiteral(game.user1?.login);
         user1Avatar.Picture = DuelPlayer.Avatar(game.user1?.avatar ?? 0);
-        user2Name.Value = game.user2 is { } second ? second.login ?? "" : Text("wait_player");
+        user2Name.SetLiteral(game.user2 is { } second ? second.login : Text("wait_player"));
         user2Avatar.Picture = DuelPlayer.Avatar(game.user2?.avatar ?? 0);
         score.Value = game.GetScores();
 
@@ -104,7 +106,7 @@ public sealed class GameInfo : GameScreen
     public void PlayClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        if (_game is not { } game) return;
+        if (_game is not { } game || _awaitingRefresh) return;
         if (game.GetStep() == Text("choose_cat"))
         {
             ChooseCategory.RequestCategories(game, ShowChooseCategory);
@@ -127,12 +129,28 @@ public sealed class GameInfo : GameScreen
     {
         Sounds.Play(Sounds.Kinds.Click);
         // The reply's own callback stands in for watching the loading overlay close; a failed reload
-        // re-shows the duel from the lists the home screen already holds.
+        // re-shows the duel from the lists the home screen already holds, unless the duel as shown is in doubt.
         Api.GetGames(games =>
         {
             if (G.main.mainGameScreen is { } home) home.games = games;
             ShowFromLists(games);
-        }, _ => ShowFromLists(G.main.mainGameScreen?.games));
+        }, _ =>
+        {
+            if (!_awaitingRefresh) ShowFromLists(G.main.mainGameScreen?.games);
+        });
+    }
+
+    /// <summary>
+    /// The duel as shown may be behind the server (a move whose reply was lost): Play waits until a Refresh
+    /// has brought the duel as the server holds it.
+    /// </summary>
+    public void AwaitRefresh()
+    {
+        if (_game is null || _game.finished) return;
+        _awaitingRefresh = true;
+        playButton.Interactable = false;
+        playButtonText.Value = Text("waiting").ToUpperInvariant();
+        refreshButton.View.SetActive(true);
     }
 
     private void ShowFromLists(Games? games)

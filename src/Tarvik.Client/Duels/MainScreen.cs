@@ -97,43 +97,61 @@ public sealed class MainScreen : GameScreen
         startNewGame?.Show();
     }
 
-    public void RefreshCurrentGamesData() => Fill(currentGames, games.current, HomeRowRecords.RunningDuel, collapse: false);
+    public void RefreshCurrentGamesData() => Fill(currentGames, CurrentRows(games), collapse: false);
 
-    public void RefreshFinishedData() => Fill(finishedGames, games.finished, HomeRowRecords.FinishedDuel, collapse: true);
+    public void RefreshFinishedData() => Fill(finishedGames, FinishedRows(games), collapse: true);
 
     public void RefreshRequestsData()
     {
         if (!View.ActiveInHierarchy) return;
-        var ownId = G.loginData?.user?.id ?? 0;
-        Fill(calls, games.requests, r => HomeRowRecords.Challenge(r, ownId), collapse: false);
+        Fill(calls, RequestRows(games), collapse: false);
     }
 
-    public void RefreshTournamentsGamesData()
-    {
-        foreach (var panel in _tournamentsPanels) panel.Destroy();
-        _tournamentsPanels.Clear();
-        if (games.tournamentGames is not { Count: > 0 } duels) return;
+    public void RefreshTournamentsGamesData() => FillTournaments(TournamentRows(games));
 
+    private static List<RollupGroupItemData>? CurrentRows(Games g) => g.current?.ConvertAll(HomeRowRecords.RunningDuel);
+
+    private static List<RollupGroupItemData>? FinishedRows(Games g) => g.finished?.ConvertAll(HomeRowRecords.FinishedDuel);
+
+    private static List<RollupGroupItemData>? RequestRows(Games g)
+    {
+        var ownId = G.loginData?.user?.id ?? 0;
+        return g.requests?.ConvertAll(r => HomeRowRecords.Challenge(r, ownId));
+    }
+
+    /// <summary>One panel per run of duels of the same tournament, in reply order.</summary>
+    private static List<(string Title, List<RollupGroupItemData> Rows)> TournamentRows(Games g)
+    {
+        var panels = new List<(string, List<RollupGroupItemData>)>();
         ulong? last = null;
-        RollupGroup? group = null;
-        var rows = new List<RollupGroupItemData>();
-        foreach (var duel in duels)
+        List<RollupGroupItemData>? rows = null;
+        foreach (var duel in g.tournamentGames ?? [])
         {
             // An absent id equals only an absent id, so duels without one before the first panel are left out.
             if (duel.tournamentID != last)
             {
-                if (group is not null) FillPanel(group, rows);
-                group = tournamentRollupGroupTemplate(itemsContainer);
-                group.View.SetActive(true);
-                _tournamentsPanels.Add(group.View);
-                group.View.SetSiblingIndex(1);
-                group.SetTitle(HomeRowRecords.TournamentTitle(duel.tournamentName));
-                last = duel.tournamentID;
                 rows = [];
+                panels.Add((HomeRowRecords.TournamentTitle(duel.tournamentName), rows));
+                last = duel.tournamentID;
             }
-            rows.Add(HomeRowRecords.RunningDuel(duel));
+            rows?.Add(HomeRowRecords.RunningDuel(duel));
         }
-        if (group is not null) FillPanel(group, rows);
+        return panels;
+    }
+
+    private void FillTournaments(List<(string Title, List<RollupGroupItemData> Rows)> panels)
+    {
+        foreach (var panel in _tournamentsPanels) panel.Destroy();
+        _tournamentsPanels.Clear();
+        foreach (var (title, rows) in panels)
+        {
+            var group = tournamentRollupGroupTemplate(itemsContainer);
+            group.View.SetActive(true);
+            _tournamentsPanels.Add(group.View);
+            group.View.SetSiblingIndex(1);
+            group.SetTitle(title);
+            FillPanel(group, rows);
+        }
     }
 
     public void CheckAndSetEmpty()
@@ -214,27 +232,33 @@ public sealed class MainScreen : GameScreen
 
     private void OnGames(Games g)
     {
+        // Every row is made before any list changes, so a reply that cannot be shown leaves the old lists whole.
+        var current = CurrentRows(g);
+        var tournaments = TournamentRows(g);
+        var requests = RequestRows(g);
+        var finished = FinishedRows(g);
+
         games = g;
         currentGames.SetTitle(G.main.GetString("current_games").ToUpperInvariant());
         calls.SetTitle(G.main.GetString("challenges").ToUpperInvariant());
         finishedGames.SetTitle(G.main.GetString("already_played_main").ToUpperInvariant());
-        RefreshCurrentGamesData();
-        RefreshTournamentsGamesData();
-        RefreshRequestsData();
-        RefreshFinishedData();
+        Fill(currentGames, current, collapse: false);
+        FillTournaments(tournaments);
+        if (View.ActiveInHierarchy) Fill(calls, requests, collapse: false);
+        Fill(finishedGames, finished, collapse: true);
         CheckAndSetEmpty();
         if (IsActiveAndEnabled) DoShowBanner(false);
     }
 
-    private void Fill<T>(RollupGroup group, List<T>? list, Func<T, RollupGroupItemData> record, bool collapse)
+    private void Fill(RollupGroup group, List<RollupGroupItemData>? rows, bool collapse)
     {
-        if (list is not { Count: > 0 })
+        if (rows is not { Count: > 0 })
         {
             group.ClearData();
             group.View.SetActive(false);
             return;
         }
-        group.SetData(list.ConvertAll(x => record(x)), otherProfile, this);
+        group.SetData(rows, otherProfile, this);
         if (collapse) group.HideItems();
         group.View.SetActive(true);
     }

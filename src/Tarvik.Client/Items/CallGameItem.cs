@@ -17,7 +17,7 @@ public sealed class CallGameItem : RollupGroupItem
     protected override void Start()
     {
         if (data is null) return;
-        userName.Value = data.text1;
+        userName.SetLiteral(data.text1);
         avatar.Picture = RowAvatar.Of(data.pic);
         if (data.text4 == HomeRowRecords.HideAccept) accept.SetActive(false);
     }

@@ -22,7 +22,7 @@ public sealed class ChooseListItem : Component
         _data = data;
         _callback = callback;
         _isOnEvent = isOnEvent;
-        text.Value = data.text;
+        text.SetLiteral(data.text);
     }
 
     /// <summary>Bound to the toggle's change; reads the toggle's current state, not the argument.</summary>

@@ -28,7 +28,7 @@ public sealed class ChooseUsersListItem : Component
         _backScreen = backScreen;
         _callback = callback;
         avatar.Picture = Avatar(user.avatar);
-        login.Value = (user.login ?? "").ToUpper();
+        login.SetLiteral((user.login ?? "").ToUpper());
         online.SetActive(user.online);
         enter.View.SetActive(!user.online);
         enter.Value = LastEnterText(user.lastActivity);

@@ -20,7 +20,7 @@ public sealed class CurrentGameItem : RollupGroupItem
     protected override void Start()
     {
         if (data is null) return;
-        userName.Value = data.text1;
+        userName.SetLiteral(data.text1);
         currentStep.Value = data.text2;
         score.Value = data.text3;
         round.Value = data.text4;

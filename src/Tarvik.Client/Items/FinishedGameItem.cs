@@ -14,7 +14,7 @@ public sealed class FinishedGameItem : RollupGroupItem
     protected override void Start()
     {
         if (data is null) return;
-        userName.Value = data.text1;
+        userName.SetLiteral(data.text1);
         result.Value = data.text2;
         score.Value = data.text3;
         avatar.Picture = RowAvatar.Of(data.pic);

@@ -59,6 +59,13 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
 
     public bool RichText { get => _richText; set => SetText(ref _richText, value); }
 
+    /// <summary>Shows text that a player wrote (a login, a name, a tournament title) exactly as written, never as markup.</summary>
+    public void SetLiteral(string? value)
+    {
+        RichText = false;
+        Value = value ?? "";
+    }
+
     /// <summary>Shows the text in capitals; <see cref="Value"/> keeps what was set.</summary>
     public bool UpperCase { get => _upperCase; set => SetText(ref _upperCase, value); }
 

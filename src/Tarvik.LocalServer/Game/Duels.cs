@@ -17,6 +17,11 @@ internal sealed class Duels(Db db, DuelData data, DuelRecords records, Questions
     public JsonNode New(ApiCall call)
     {
         var me = call.UserId;
+        // A repeated request (a lost reply, replayed by the HTTP stack or re-tapped) gets the caller's own
+        // duel that still waits for an opponent, not a second one.
+        var mine = data.Games("random = 1 AND user2 IS NULL AND finished = 0 AND tournament_id IS NULL AND user1 = $me ORDER BY created, id",
+            ("$me", me)).FirstOrDefault();
+        if (mine is not null) return records.Game(mine.Id, me, call.NowMs);
         var waiting = data.Games("random = 1 AND user2 IS NULL AND finished = 0 AND tournament_id IS NULL AND user1 <> $me ORDER BY created, id",
             ("$me", me)).FirstOrDefault(g => !data.Blocked(g.User1, me));
         if (waiting is not null)

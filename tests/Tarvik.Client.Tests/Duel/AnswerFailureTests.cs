@@ -4,30 +4,39 @@ namespace Tarvik.Client.Tests.Duel;
 public sealed class AnswerFailureTests
 {
     [Fact]
-    public async Task A_lost_connection_gives_the_question_back_and_a_server_refusal_returns_to_the_overview()
+    public async Task Without_any_connection_the_question_is_not_shown_again_until_a_refresh_and_a_server_refusal_returns_to_the_overview()
     {
         await using var duel = await DuelDriver.StartAsync();
         duel.NewRandomDuel();
         duel.ChooseFirstCategory();
         duel.StartRound();
 
+        // Neither the answer nor the reload that follows it gets through: whether the answer counted is
+        // unknown, so the overview waits for a Refresh before it lets the player on.
         var address = duel.Main.api.apiURL;
         duel.Main.api.apiURL = "https://127.0.0.1:1/api/v1/";
         duel.Game.ExpectError("Connection refused");
-        duel.Tap("wins/Game/Column/Answers/Answer2");
-        duel.Game.WaitFor(() => duel.Main.Toasts.Contains(duel.Text("internet_error")) && !duel.Main.loading.View.ActiveSelf, what: "the lost connection");
-        Assert.Equal(0, duel.Question.PressedNum);
-        Assert.All(duel.Question.answers, a => Assert.True(a.Interactable));
-        Assert.True(duel.Question.IsCounting);
+        duel.Tap(DuelDriver.AnswerButton + 2);
+        duel.Game.WaitFor(() => duel.Shown(duel.Overview) && !duel.Shown(duel.Question) && !duel.Main.loading.View.ActiveSelf, what: "the overview");
+        Assert.Contains(duel.Text("internet_error"), duel.Main.Toasts);
+        Assert.False(duel.Overview.playButton.Interactable);
+        Assert.True(duel.Overview.refreshButton.View.ActiveInHierarchy);
 
         duel.Main.api.apiURL = address;
+        duel.Tap(DuelDriver.RefreshButton);
+        duel.Game.WaitFor(() => duel.Overview.playButton.Interactable && !duel.Main.loading.View.ActiveSelf, what: "the refreshed overview");
+        duel.Host.Advance(0.6);
+        duel.Tap(DuelDriver.PlayButton);
+        duel.Game.WaitFor(() => duel.Shown(duel.RoundStart), what: "the round start");
+        duel.Host.Advance(0.6);
+        duel.StartRound();
         duel.Answer(2);
         duel.Next();
 
         // Meanwhile the duel ends elsewhere: the server refuses the answer, which is shown, and the overview opens.
         global::Server.Api.GiveUp(duel.Overview.CurrentGame?.id ?? duel.Question.gameInfo.CurrentGame?.id ?? 0, _ => { });
         duel.Game.WaitFor(() => !duel.Main.loading.View.ActiveSelf, what: "the surrender");
-        duel.Tap("wins/Game/Column/Answers/Answer1");
+        duel.Tap(DuelDriver.AnswerButton + 1);
         duel.Game.WaitFor(() => duel.Shown(duel.Overview) && !duel.Shown(duel.Question), what: "the overview");
         Assert.Contains(duel.Text("game_finished"), duel.Main.Toasts);
     }

@@ -15,6 +15,15 @@ public sealed class DuelDriver : IAsyncDisposable
 
     private DuelDriver(GameHarness game) => Game = game;
 
+    // Where the controls of the duel's road sit in the scene.
+    public const string NewRandomGameButton = "wins/StartNewGame/Column/Menu/Theme2Button0";
+    public const string FirstCategory = "wins/ChooseCategory/Column/Categories/Category1";
+    public const string RoundStartScreen = "wins/StartGameWaiting";
+    public const string AnswerButton = "wins/Game/Column/Answers/Answer";
+    public const string NextButton = "wins/Game/Column/BottomBar/NextSlot/NextButton";
+    public const string PlayButton = "wins/GameInfo/Column/PlayHolder/PlayButton";
+    public const string RefreshButton = "wins/GameInfo/Column/Lower/RefreshButton";
+
     public GameHarness Game { get; }
     public HeadlessHost Host => Game.Host;
     public Main Main => Game.Main;
@@ -27,9 +36,10 @@ public sealed class DuelDriver : IAsyncDisposable
     public ChooseCategory Categories => Screen<ChooseCategory>("ChooseCategory");
     public StartGameWaiting RoundStart => Screen<StartGameWaiting>("StartGameWaiting");
 
-    public static async Task<DuelDriver> StartAsync(string login = "duelist")
+    /// <param name="transport">Wraps the real HTTPS handler, for tests that lose or rewrite replies.</param>
+    public static async Task<DuelDriver> StartAsync(string login = "duelist", Func<HttpMessageHandler, HttpMessageHandler>? transport = null)
     {
-        var game = await GameHarness.StartAsync();
+        var game = await GameHarness.StartAsync(transport: transport);
         var driver = new DuelDriver(game);
         game.Launch();
         game.Main.HideAllWindows();
@@ -66,7 +76,7 @@ public sealed class DuelDriver : IAsyncDisposable
     {
         Menu.Show();
         Host.Advance(Slide);
-        Tap("wins/StartNewGame/Column/Menu/Theme2Button0");
+        Tap(NewRandomGameButton);
         Game.WaitFor(() => Shown(Categories) && !Main.loading.View.ActiveSelf, what: "the category choice");
         Host.Advance(Slide);
     }
@@ -74,14 +84,14 @@ public sealed class DuelDriver : IAsyncDisposable
     /// <summary>Chooses the first offered category and waits for the round start.</summary>
     public void ChooseFirstCategory()
     {
-        Tap("wins/ChooseCategory/Column/Categories/Category1");
+        Tap(FirstCategory);
         Game.WaitFor(() => Shown(RoundStart), what: "the round start");
         Host.Advance(Slide);
     }
 
     public void StartRound()
     {
-        Tap("wins/StartGameWaiting");
+        Tap(RoundStartScreen);
         Game.WaitFor(() => Shown(Question) && Question.IsCounting, what: "the first question");
         Host.Advance(Slide);
     }
@@ -89,7 +99,7 @@ public sealed class DuelDriver : IAsyncDisposable
     /// <summary>Answers the current question with button <paramref name="num"/> and waits for Next.</summary>
     public void Answer(int num)
     {
-        Tap("wins/Game/Column/Answers/Answer" + num);
+        Tap(AnswerButton + num);
         WaitForNext();
         CloseAchievement();
     }
@@ -111,7 +121,7 @@ public sealed class DuelDriver : IAsyncDisposable
 
     public void Next()
     {
-        Tap("wins/Game/Column/BottomBar/NextSlot/NextButton");
+        Tap(NextButton);
         Host.Advance(Slide);
         // The interstitial that may follow a round is closed at once.
         if (Ads.Showing == FullScreenAd.Interstitial) Ads.ClosePrematurely();
@@ -133,7 +143,7 @@ public sealed class DuelDriver : IAsyncDisposable
     public void BotPlaysAndRefresh()
     {
         Game.Server.RunBotsNow();
-        Tap("wins/GameInfo/Column/Lower/RefreshButton");
+        Tap(RefreshButton);
         Game.WaitFor(() => !Main.loading.View.ActiveSelf && (Shown(Result) || Overview.playButton.Interactable), what: "the bot's move");
         Host.Advance(Slide);
     }

@@ -146,6 +146,8 @@ public sealed class HomeScreenTests
         DuelRecord? duel = null;
         Api.NewGameWithRandomUser(g => duel = g);
         home.Game.WaitFor(() => duel is not null, what: "a new duel");
+        // A bot joins, so the next new game is a duel of its own rather than this one, still waiting.
+        home.Game.Server.RunBotsNow();
         return duel!;
     }
 

@@ -24,13 +24,18 @@ public sealed class GameHarness : IAsyncDisposable
     private readonly ClientContext _context;
     private Main _main = null!;
 
-    private GameHarness(TestServer server, HeadlessOptions? options, bool ownsServer)
+    private readonly Func<HttpMessageHandler, HttpMessageHandler>? _transport;
+
+    private GameHarness(TestServer server, HeadlessOptions? options, bool ownsServer,
+        Func<HttpMessageHandler, HttpMessageHandler>? transport = null)
     {
         _server = server;
         _options = options;
         _ownsServer = ownsServer;
+        _transport = transport;
         _firstRequest = server.Requests.Count;
-        _http = new HttpService(server.Server.RootCertificate);
+        var handler = HttpService.CreateHandler(server.Server.RootCertificate);
+        _http = new HttpService(transport is null ? handler : transport(handler));
         var log = options?.Log ?? new MemoryLog();
         _host = new HeadlessHost(stage =>
         {
@@ -69,8 +74,10 @@ public sealed class GameHarness : IAsyncDisposable
     /// Starts a fresh in-memory server of its own and builds the scene; no frame has run yet. The
     /// controller's launch runs in the first frame; <see cref="Launch"/> steps until the start-up is done.
     /// </summary>
-    public static async Task<GameHarness> StartAsync(HeadlessOptions? options = null, LocalServerOptions? server = null) =>
-        new(await TestServer.StartAsync(server), options, ownsServer: true);
+    /// <param name="transport">Wraps the real HTTPS handler, for tests that lose or rewrite replies.</param>
+    public static async Task<GameHarness> StartAsync(HeadlessOptions? options = null, LocalServerOptions? server = null,
+        Func<HttpMessageHandler, HttpMessageHandler>? transport = null) =>
+        new(await TestServer.StartAsync(server), options, ownsServer: true, transport);
 
     /// <summary>Builds the scene against the test class's shared server; register fresh players in each case.</summary>
     public static Task<GameHarness> StartAsync(SharedServer server, HeadlessOptions? options = null) =>
@@ -80,7 +87,7 @@ public sealed class GameHarness : IAsyncDisposable
     /// A new run of the client against the same server with the same options (give them a store folder to
     /// keep the stored settings); this harness keeps owning the server.
     /// </summary>
-    public GameHarness Relaunch() => new(_server, _options, ownsServer: false);
+    public GameHarness Relaunch() => new(_server, _options, ownsServer: false, _transport);
 
     /// <summary>Steps frames until the condition holds, waiting for server replies in real time; fails after the bounds.</summary>
     public void WaitFor(Func<bool> condition, double maxVirtualSeconds = 30, string? what = null)

@@ -175,4 +175,21 @@ public sealed class WireRecordTests
         Assert.Empty(JsonSerializer.Deserialize("[]", WireJson.Default.DictionaryStringString)!);
         Assert.Empty(JsonSerializer.Deserialize("[]", WireJson.Default.DictionaryStringJsonElement)!);
     }
+
+    [Fact]
+    public void Null_elements_of_record_lists_read_as_absent_and_the_turn_queries_then_hold()
+    {
+        var games = Read("""
+            {"current":[null,{"id":7,"user1":{"id":1,"login":"a"},"levels":[{"id":1,"level":1,"answers1":{}},null]}],
+             "finished":[null],"requests":[null],"tournaments_games":null}
+            """, WireJson.Default.Games);
+
+        var duel = Assert.Single(games.current!);
+        Assert.Empty(games.finished!);
+        Assert.Empty(games.requests!);
+        Assert.Single(duel.levels!);
+        Assert.Equal(1, duel.GetCurrentLevel().level);
+        Assert.NotNull(duel.GetStep());
+        Assert.Null(duel.GetCurrentQuestion());
+    }
 }

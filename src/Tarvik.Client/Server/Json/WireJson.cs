@@ -5,8 +5,8 @@ namespace Server;
 
 /// <summary>
 /// The reader of the server's records: public fields by their key names (case-sensitive, no naming
-/// policy), numbers also from decimal text, text also from numbers, booleans also from numbers, and an
-/// empty array accepted for any map.
+/// policy), numbers also from decimal text, text also from numbers, booleans also from numbers, an
+/// empty array accepted for any map, and null elements of record lists left out.
 /// </summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,
@@ -23,6 +23,25 @@ namespace Server;
         typeof(MapConverter<ulong, int>),
         typeof(MapConverter<ulong, CheckUserAnswer>),
         typeof(MapConverter<int, Achievement>),
+        typeof(ListConverter<GameLevel>),
+        typeof(ListConverter<Game>),
+        typeof(ListConverter<GameRequest>),
+        typeof(ListConverter<GameQuestion>),
+        typeof(ListConverter<User>),
+        typeof(ListConverter<RatingUser>),
+        typeof(ListConverter<UserMessage>),
+        typeof(ListConverter<City>),
+        typeof(ListConverter<Achievement>),
+        typeof(ListConverter<QuestionCategory>),
+        typeof(ListConverter<QuestionCategoryVariant>),
+        typeof(ListConverter<Tournament>),
+        typeof(ListConverter<TournamentUser>),
+        typeof(ListConverter<DailyQuiz>),
+        typeof(ListConverter<DailyQuizCategory>),
+        typeof(ListConverter<DailyQuizQuestion>),
+        typeof(ListConverter<GetQuestionsCategory>),
+        typeof(ListConverter<ClientQuestion>),
+        typeof(ListConverter<CheckQuestionsResponseCategory>),
     ])]
 [JsonSerializable(typeof(LoginData))]
 [JsonSerializable(typeof(User))]

@@ -13,7 +13,8 @@ public sealed class RoundedText : Component
 
     public void SetColor(Color color) => background.Color = color;
 
-    public void SetText(string value) => text.Value = value;
+    /// <summary>Shown literally: a group's title may be a tournament name that a player chose.</summary>
+    public void SetText(string value) => text.SetLiteral(value);
 
     protected override void Start() => SetColor(initColor);
 }
