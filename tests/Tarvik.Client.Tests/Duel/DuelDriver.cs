@@ -37,9 +37,10 @@ public sealed class DuelDriver : IAsyncDisposable
     public StartGameWaiting RoundStart => Screen<StartGameWaiting>("StartGameWaiting");
 
     /// <param name="transport">Wraps the real HTTPS handler, for tests that lose or rewrite replies.</param>
-    public static async Task<DuelDriver> StartAsync(string login = "duelist", Func<HttpMessageHandler, HttpMessageHandler>? transport = null)
+    public static async Task<DuelDriver> StartAsync(string login = "duelist", Func<HttpMessageHandler, HttpMessageHandler>? transport = null,
+        HeadlessOptions? options = null)
     {
-        var game = await GameHarness.StartAsync(transport: transport);
+        var game = await GameHarness.StartAsync(options, transport: transport);
         var driver = new DuelDriver(game);
         game.Launch();
         game.Main.HideAllWindows();
