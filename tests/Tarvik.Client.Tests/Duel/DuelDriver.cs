@@ -117,6 +117,13 @@ public sealed class DuelDriver : IAsyncDisposable
         Host.Advance(0.4);
     }
 
+    /// <summary>Lets the current question's time run out, up to the extra-time question.</summary>
+    public void RunOut()
+    {
+        Game.WaitFor(() => Host.IsShown("popups/WantAddTime"), maxVirtualSeconds: 120, what: "the time-out question");
+        Host.Advance(0.4);
+    }
+
     public void WaitForNext() =>
         Game.WaitFor(() => Question.nextQuestion.ActiveSelf && !Main.loading.View.ActiveSelf, what: "the answer reply");
 
