@@ -12,7 +12,7 @@ public sealed class TournamentLayoutTests
     private const string LongName = "Кубок Константинопольских Великолепных Знатоков";
     private const string LongLogin = "Константинопольский";
 
-    public static TheoryData<int, int> WindowSizes => VocabularyTests.WindowSizes;
+    public static TheoryData<int, int> WindowSizes => new() { { 540, 960 }, { 540, 800 }, { 600, 800 }, { 480, 960 }, { 1080, 1920 }, { 540, 720 } };
 
     [Theory]
     [MemberData(nameof(WindowSizes))]

@@ -7,7 +7,7 @@ using Tarvik.Scene;
 namespace Tarvik.Client.Tests.Tournaments;
 
 /// <summary>The tournament rows and screens filled from records in the real scene: what each field shows.</summary>
-public sealed class TournamentScreenTests : IAsyncLifetime
+public sealed class TournamentScreenTests
 {
     private const ulong Me = 7;
     private GameHarness _game = null!;
@@ -15,16 +15,16 @@ public sealed class TournamentScreenTests : IAsyncLifetime
     private global::Tournaments List => (global::Tournaments)_game.Main.tournaments!;
     private string T(string key) => _game.Main.GetString(key);
 
-    public async Task InitializeAsync()
+    // The scene without a server session: the player is a record of this test's own.
+    private async Task<GameHarness> StartAsync()
     {
         _game = await GameHarness.StartAsync();
         _game.Launch();
         _game.Main.HideAllWindows();
         G.loginData = new LoginData { user = Player(Me, "alma", 2) };
         G.userLocal = new UserLocal(G.loginData.user!, null);
+        return _game;
     }
-
-    public async Task DisposeAsync() => await _game.DisposeAsync();
 
     private static User Player(ulong id, string login, int avatar = 0) => new() { id = id, login = login, avatar = avatar };
 
@@ -33,8 +33,9 @@ public sealed class TournamentScreenTests : IAsyncLifetime
     private View Holder() => _game.Stage.Root.Child("Rows").Fill().Inactive();
 
     [Fact]
-    public void A_row_shows_the_name_in_capitals_kind_participants_countdown_and_contest_mark()
+    public async Task A_row_shows_the_name_in_capitals_kind_participants_countdown_and_contest_mark()
     {
+        await using var game = await StartAsync();
         var cases = new (Tournament record, string kind, string count, bool countdown, string contest)[]
         {
             (new() { name = "Весна", kind = 1, countUsers = 30, timeout = 5400 }, T("classic"), "0/30", true, ""),
@@ -55,8 +56,9 @@ public sealed class TournamentScreenTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_finished_row_shows_the_players_own_place_and_opens_the_tournament()
+    public async Task A_finished_row_shows_the_players_own_place_and_opens_the_tournament()
     {
+        await using var game = await StartAsync();
         var holder = Holder();
         var cases = new (int? place, string text, Func<TournamentFinishedItem, Color> color)[]
         {
@@ -91,8 +93,9 @@ public sealed class TournamentScreenTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_started_screen_numbers_players_in_order_keeps_its_section_titles_and_reads_absent_lists_as_empty()
+    public async Task The_started_screen_numbers_players_in_order_keeps_its_section_titles_and_reads_absent_lists_as_empty()
     {
+        await using var game = await StartAsync();
         var info = List.currentTournamentInfo;
         var waiting = new global::Server.Game { id = 5, user1 = Player(1, "bota", 4), levels = [] };
         var record = new Tournament
@@ -127,8 +130,9 @@ public sealed class TournamentScreenTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_details_hide_the_countdown_once_started_or_due_and_read_absent_lists_as_empty()
+    public async Task The_details_hide_the_countdown_once_started_or_due_and_read_absent_lists_as_empty()
     {
+        await using var game = await StartAsync();
         var info = List.tournamentInfo;
         var cases = new (Tournament record, bool block, bool participate)[]
         {
