@@ -35,19 +35,11 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private float _preferredHeight = float.NaN;
     private float _preferredHeightAtWidth = float.NaN;
 
-    public string Value
-    {
-        get => _value;
-        set
-        {
-            ForgetRuns();
-            SetText(ref _value, value ?? "");
-        }
-    }
+    public string Value { get => _value; set => SetText(ref _value, value ?? ""); }
 
     /// <summary>
     /// Shows a text whose style runs are already made (markup around literal player text); <see cref="Value"/>
-    /// then holds its plain text. Setting <see cref="Value"/> again shows plain or markup text as before.
+    /// then holds its plain text. Setting <see cref="Value"/> to another text shows it as before.
     /// </summary>
     public void SetRichText(Typography.RichText text)
     {
@@ -114,7 +106,8 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     {
         get
         {
-            if (_parsed is null && _runs is not null) _parsed = _runs;
+            // The runs hold while the text is still theirs.
+            if (_parsed is null && _runs is not null && string.Equals(_runs.Text, _value, StringComparison.Ordinal)) _parsed = _runs;
             if (_parsed is null)
             {
                 var shown = _upperCase ? _value.ToUpperInvariant() : _value;
@@ -242,14 +235,6 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        _parsed = null;
-        ForgetLayout();
-    }
-
-    private void ForgetRuns()
-    {
-        if (_runs is null) return;
-        _runs = null;
         _parsed = null;
         ForgetLayout();
     }
