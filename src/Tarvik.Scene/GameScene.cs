@@ -2,6 +2,7 @@ using Tarvik.Engine;
 using Tarvik.Scene.Duels;
 using Tarvik.Scene.Duels.Home;
 using Tarvik.Scene.Duels.Tournaments;
+using Tarvik.Scene.Quizzes;
 using Tarvik.Scene.Shell;
 using Tarvik.Scene.Shell.Accounts;
 using Tarvik.Scene.Shell.Pickers;
@@ -64,6 +65,7 @@ public static class GameScene
         var duelPopups = BuildDuel(main, enterEmail);
         SocialScreensBuilder.Build(main, duelPopups, enterEmail);
         TournamentScreensBuilder.ConnectProfiles(main);
+        QuizScreensBuilder.Build(main, enterEmail);
         if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
         return main;
     }
