@@ -7,8 +7,9 @@ using Tarvik.LocalServer.Hosting;
 namespace Tarvik.Desktop;
 
 /// <summary>
-/// The game window: starts the local server unless another one is named, builds the services and the
-/// scene, and runs the main loop at 60 frames a second until the window closes or the game quits.
+/// The game window: starts the local server (unless another one is named) on a worker while the window
+/// opens, builds the services and the scene, and runs the window loop until the window closes or the game
+/// quits.
 /// </summary>
 internal static class DesktopApp
 {
@@ -27,39 +28,89 @@ internal static class DesktopApp
             Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
             return 1;
         }
-        // The check scene needs no server.
-        if (options.Sample) return RunWindow(options, dataDir, server: null, signals, Scene.SampleScene.Build);
-        LocalGameServer? server = null;
-        if (options.ApiUrl is null)
-        {
-            server = await StartLocalServerAsync(dataDir);
-            if (server is null) return 1;
-        }
+        // Before anything writes into it: the folder holds the session token and the server's accounts.
         try
         {
-            var addresses = server is null
-                ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
-                : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
-            return RunWindow(options, dataDir, server, signals, stage => DesktopScene.Build(stage, addresses));
+            OwnerOnly.EnsureFolder(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
+            return 1;
+        }
+        // The check scene needs no server.
+        if (options.Sample) return RunWindow(options, dataDir, serverStart: null, signals, (stage, _) => { Scene.SampleScene.Build(stage); return new ShownScene(() => true, () => false); });
+        var serverStart = options.ApiUrl is null ? Task.Run(() => StartLocalServerAsync(dataDir)) : null;
+        // Art and sounds are made on workers while the window opens and the server starts.
+        _ = Task.Run(Scene.GameScene.PrepareContent);
+        try
+        {
+            return RunWindow(options, dataDir, serverStart, signals, (stage, server) =>
+            {
+                var addresses = server is null
+                    ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
+                    : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
+                var main = Scene.GameScene.Build(stage, addresses);
+                return new ShownScene(() => main.HasStrings,
+                    () => main.mainGameScreen.View.ActiveInHierarchy && !main.loading.View.ActiveSelf);
+            });
         }
         finally
         {
-            if (server is not null) await server.DisposeAsync();
+            if (serverStart is not null && await serverStart is { } server) await server.DisposeAsync();
+        }
+    }
+    internal static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    // Prints, once each, when the first frame and the first frame of the home screen were shown.
+    private sealed class LaunchReport(double windowOpen, Func<bool> atHome)
+    {
+        private bool _first = true;
+        private bool _home;
+
+        public void FrameShown()
+        {
+            if (_first)
+            {
+                _first = false;
+                Console.WriteLine($"Launch: window open {windowOpen:F0} ms, first frame shown {SinceProcessStart():F0} ms");
+            }
+            if (!_home && atHome())
+            {
+                _home = true;
+                Console.WriteLine($"Launch: home screen shown {SinceProcessStart():F0} ms");
+            }
         }
     }
 
     private static async Task<LocalGameServer?> StartLocalServerAsync(string dataDir)
     {
         var serverDir = Path.Combine(dataDir, "local-server");
+        // Port 7443 is taken (another game window, perhaps): run on a free port instead. A quick look
+        // first saves building a whole server that then cannot listen.
+        if (PortIsFree(DefaultPort))
+        {
+            try { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir }); }
+            catch (IOException) { }
+        }
+        try { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir, Port = 0 }); }
+        catch (Exception e) { Console.Error.WriteLine($"The local game server did not start: {e.Message}"); return null; }
+    }
+
+    private static int DefaultPort => new LocalServerOptions().Port;
+
+    private static bool PortIsFree(int port)
+    {
         try
         {
-            return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir });
+            var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, port);
+            probe.Start();
+            probe.Stop();
+            return true;
         }
-        catch (IOException)
+        catch (System.Net.Sockets.SocketException)
         {
-            // Port 7443 is taken (another game window, perhaps): run on a free port instead.
-            try { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir, Port = 0 }); }
-            catch (Exception e) { Console.Error.WriteLine($"The local game server did not start: {e.Message}"); return null; }
+            return false;
         }
     }
 
@@ -70,34 +121,47 @@ internal static class DesktopApp
         return new Uri(uri, "/storage/").ToString();
     }
 
-    private static int RunWindow(DesktopOptions options, string dataDir, LocalGameServer? server, StopSignals signals,
-        Action<Stage> buildScene)
+    /// <summary>What the window asks of the scene: whether it may be shown yet, and whether the home screen is up.</summary>
+    private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome);
+
+    private static int RunWindow(DesktopOptions options, string dataDir, Task<LocalGameServer?>? serverStart, StopSignals signals,
+        Func<Stage, LocalGameServer?, ShownScene> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: rounded shapes come from antialiased masks, and text from the glyph atlas.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Tarvik");
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.InitAudioDevice();
+        var windowOpen = SinceProcessStart();
 
         var quit = false;
         Stage? stage = null;
         var raylibAudio = Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
-        IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
-        var localization = Scene.StringTables.Create(new ConsoleLog());
-        var services = DesktopServices.Create(dataDir, server?.RootCertificate, audio, () => stage?.Time ?? 0,
-            localization, () => quit = true, out var http, out var ads);
-        using var httpOwner = http;
-        stage = new Stage(services, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        buildScene(stage);
-
-        var input = new RaylibInput();
-        var drawing = new DrawListBuilder();
         var renderer = new RaylibRenderer();
         try
         {
-            RunLoop(options, stage, input, drawing, renderer, raylibAudio, ads, () => quit || signals.IsRequested);
+            var server = serverStart?.GetAwaiter().GetResult();
+            if (serverStart is not null && server is null) return 1;
+            IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
+            var localization = Scene.StringTables.Create(new ConsoleLog());
+            var services = DesktopServices.Create(dataDir, server?.RootCertificate, audio, () => stage?.Time ?? 0,
+                localization, () => quit = true, out var http, out var ads);
+            using var httpOwner = http;
+            stage = new Stage(services, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            var scene = buildScene(stage, server);
+
+            var report = options.ReportLaunch ? new LaunchReport(windowOpen, scene.AtHome) : null;
+            var loop = new WindowLoop(stage, new RaylibInput(), renderer, scene.Ready)
+            {
+                AfterFrame = () => { ads.Update(); raylibAudio?.Update(); },
+                FrameShown = report is null ? null : report.FrameShown,
+                ScreenshotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds,
+                ScreenshotFile = options.ScreenshotFile,
+            };
+            loop.Run(() => quit || signals.IsRequested);
         }
         finally
         {
@@ -108,45 +172,5 @@ internal static class DesktopApp
             Raylib.CloseWindow();
         }
         return 0;
-    }
-
-    private static void RunLoop(DesktopOptions options, Stage stage, RaylibInput input, DrawListBuilder drawing,
-        RaylibRenderer renderer, RaylibAudio? raylibAudio, AdsStandIn ads, Func<bool> quitRequested)
-    {
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
-        var shotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds;
-
-        while (!quitRequested() && !Raylib.WindowShouldClose())
-        {
-            if (Raylib.IsWindowResized()) stage.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            input.Poll(stage.Input, Raylib.GetScreenHeight());
-            var now = clock.Elapsed.TotalSeconds;
-            stage.Frame(now - last);
-            last = now;
-            ads.Update();
-            raylibAudio?.Update();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(20, 33, 61, 255));
-            renderer.Render(drawing.Build(stage));
-            Raylib.EndDrawing();
-
-            if (now >= shotAt)
-            {
-                SaveScreenshot(options.ScreenshotFile!);
-                break;
-            }
-        }
-    }
-
-    private static void SaveScreenshot(string file)
-    {
-        var full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        Console.WriteLine($"Screenshot saved: {full}");
     }
 }

@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Shows the built-in check scene instead of the game, without starting a server.</summary>
     public bool Sample { get; init; }
 
+    /// <summary>Prints how long the launch took: to the window, to the first frame shown, to the home screen.</summary>
+    public bool ReportLaunch { get; init; }
+
     public const string Usage = """
         Usage: Tarvik.Desktop [options]
           --data-dir DIR          where the stored settings live
@@ -25,6 +28,7 @@ public sealed record DesktopOptions
           --after SECONDS         seconds before the screenshot (default 3)
           --size WxH              the window size in pixels (default 540x960)
           --sample                show the built-in check scene (a title and a button) instead of the game
+          --report-launch         print the launch times (for the bench)
         """;
 
     /// <summary>Reads the arguments; an unknown or incomplete option gives an error text.</summary>
@@ -37,6 +41,7 @@ public sealed record DesktopOptions
             var name = args[i];
             if (name is "--help" or "-h") { error = ""; return o; }
             if (name == "--sample") { o = o with { Sample = true }; continue; }
+            if (name == "--report-launch") { o = o with { ReportLaunch = true }; continue; }
             if (i + 1 >= args.Count) { error = $"{name} needs a value"; return o; }
             var value = args[++i];
             switch (name)

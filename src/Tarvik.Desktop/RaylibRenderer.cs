@@ -50,43 +50,27 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
-    private static void DrawRect(in DrawCommand c)
+    private void DrawRect(in DrawCommand c)
     {
         var d = c.Destination;
         if (c.ShadowColor.A > 0)
         {
-            // A soft shadow from a few widening translucent layers.
-            const int layers = 4;
-            for (var i = layers; i >= 1; i--)
-            {
-                var grow = c.ShadowSoftness * i / layers;
-                var layer = new Tarvik.Engine.Rect(d.X + c.ShadowOffset.X - grow, d.Y + c.ShadowOffset.Y - grow, d.Width + 2 * grow, d.Height + 2 * grow);
-                FillRounded(layer, c.CornerRadius + grow, c.ShadowColor * (1f / (layers + 1)));
-            }
+            // As dark inside as four stacked layers of a fifth of the colour each, fading outwards.
+            var shadow = c.ShadowColor with { A = 1 - MathF.Pow(1 - c.ShadowColor.A / 5, 4) };
+            var moved = new Tarvik.Engine.Rect(d.X + c.ShadowOffset.X, d.Y + c.ShadowOffset.Y, d.Width, d.Height);
+            _shapes.Shadow(moved, c.CornerRadius, c.ShadowSoftness, ToRaylib(shadow));
         }
-        if (c.Color.A > 0) FillRounded(d, c.CornerRadius, c.Color);
+        if (c.Color.A > 0)
+        {
+            if (c.CornerRadius <= 0.5f) Raylib.DrawRectangleRec(ToRaylib(d), ToRaylib(c.Color));
+            else _shapes.Fill(d, c.CornerRadius, ToRaylib(c.Color));
+        }
         if (c.OutlineWidth > 0 && c.OutlineColor.A > 0)
         {
-            var r = ToRaylib(d);
-            if (c.CornerRadius <= 0.5f) Raylib.DrawRectangleLinesEx(r, c.OutlineWidth, ToRaylib(c.OutlineColor));
-            else Raylib.DrawRectangleRoundedLinesEx(r, Roundness(d, c.CornerRadius), Segments(c.CornerRadius), c.OutlineWidth, ToRaylib(c.OutlineColor));
+            if (c.CornerRadius <= 0.5f) Raylib.DrawRectangleLinesEx(ToRaylib(d), c.OutlineWidth, ToRaylib(c.OutlineColor));
+            else _shapes.Outline(d, c.CornerRadius, c.OutlineWidth, ToRaylib(c.OutlineColor));
         }
     }
-
-    private static void FillRounded(Tarvik.Engine.Rect d, float radius, Tarvik.Engine.Color color)
-    {
-        var r = ToRaylib(d);
-        if (radius <= 0.5f) Raylib.DrawRectangleRec(r, ToRaylib(color));
-        else Raylib.DrawRectangleRounded(r, Roundness(d, radius), Segments(radius), ToRaylib(color));
-    }
-
-    private static float Roundness(Tarvik.Engine.Rect d, float radius)
-    {
-        var shorter = MathF.Min(d.Width, d.Height);
-        return shorter <= 0 ? 0 : Math.Clamp(2 * radius / shorter, 0, 1);
-    }
-
-    private static int Segments(float radius) => Math.Clamp((int)(radius / 2), 6, 24);
 
     private void DrawPicture(in DrawCommand c)
     {
@@ -105,39 +89,24 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.DrawTexturePro(texture, new RRect(s.X, s.Y, s.Width, s.Height), ToRaylib(c.Destination), default, 0, ToRaylib(c.Color));
     }
 
-    // The atlas is coverage only: upload it as white with that coverage as alpha, so glyphs take the tint.
-    private unsafe Texture2D AtlasTexture(Tarvik.Engine.Typography.GlyphAtlas atlas)
+    // Only the rows the atlas changed since the last frame travel to the GPU.
+    private Texture2D AtlasTexture(Tarvik.Engine.Typography.GlyphAtlas atlas)
     {
-        if (_atlasVersion == atlas.Version && _atlasOwner == atlas) return _atlasTexture;
-        var pixels = atlas.Pixels;
-        var grayAlpha = new byte[pixels.Length * 2];
-        for (var i = 0; i < pixels.Length; i++)
+        if (_atlasOwner != atlas)
         {
-            grayAlpha[2 * i] = 255;
-            grayAlpha[2 * i + 1] = pixels[i];
+            if (_atlasOwner is not null) Raylib.UnloadTexture(_atlasTexture);
+            _atlasTexture = AlphaTexture.Create(atlas.Width, atlas.Height);
+            _atlasOwner = atlas;
         }
-        fixed (byte* data = grayAlpha)
-        {
-            if (_atlasOwner == atlas && _atlasTexture.Width == atlas.Width && _atlasTexture.Height == atlas.Height)
-            {
-                Raylib.UpdateTexture(_atlasTexture, data);
-            }
-            else
-            {
-                if (_atlasOwner is not null) Raylib.UnloadTexture(_atlasTexture);
-                var image = new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                _atlasTexture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(_atlasTexture, TextureFilter.Bilinear);
-                _atlasOwner = atlas;
-            }
-        }
-        _atlasVersion = atlas.Version;
+        var (top, bottom) = atlas.TakeChangedRows();
+        if (bottom > top) _atlasRows.UpdateRows(_atlasTexture, atlas.Pixels, atlas.Width, top, bottom);
         return _atlasTexture;
     }
 
+    private readonly AlphaTexture _atlasRows = new();
+    private readonly ShapeTextures _shapes = new();
     private Tarvik.Engine.Typography.GlyphAtlas? _atlasOwner;
     private Texture2D _atlasTexture;
-    private int _atlasVersion = -1;
 
     /// <summary>Unloads the textures whose pictures the program no longer holds.</summary>
     public void ReleaseCollected()
@@ -194,5 +163,6 @@ internal sealed class RaylibRenderer : IDisposable
         _owned.Clear();
         if (_atlasOwner is not null) Raylib.UnloadTexture(_atlasTexture);
         _atlasOwner = null;
+        _shapes.Dispose();
     }
 }

@@ -19,6 +19,19 @@ public sealed record ServerAddresses(string ApiUrl, string StorageUrl);
 /// </summary>
 public static class GameScene
 {
+    /// <summary>
+    /// Makes the art and sounds that a build uses (each made once per process), side by side, so that a
+    /// launch can start it on a worker while the window opens; a build then takes what is ready.
+    /// </summary>
+    public static void PrepareContent()
+    {
+        Parallel.Invoke(
+            () => Art.AvatarSet.Create(),
+            () => Art.CategoryArt.CreateAll(384),
+            // The music loop is the one sound that takes long to make.
+            () => Audio.SoundBank.Music());
+    }
+
     public static Main Build(Stage stage, ServerAddresses? server = null)
     {
         var root = stage.Root;

@@ -14,6 +14,22 @@ public sealed class TransportTests(ServerFixture server) : IClassFixture<ServerF
     }
 
     [Fact]
+    public async Task Replies_carry_letters_as_utf8_not_as_escapes()
+    {
+        using var http = server.NewHttpClient();
+        var form = new FormUrlEncodedContent(new Dictionary<string, string>
+        {
+            ["login"] = "Әлихан", ["email"] = "", ["password"] = "secret1", ["password2"] = "secret1", ["lang"] = "kk", ["country"] = "0",
+        });
+        using var response = await http.PostAsync(server.Server.ApiUrl + "reg", form);
+        var bytes = await response.Content.ReadAsByteArrayAsync();
+        var text = System.Text.Encoding.UTF8.GetString(bytes);
+        Assert.Contains("\"Әлихан\"", text);
+        Assert.DoesNotContain("\\u04", text);
+        Assert.Equal("Әлихан", System.Text.Json.Nodes.JsonNode.Parse(bytes)!["result"]!["user"]!["login"]!.GetValue<string>());
+    }
+
+    [Fact]
     public async Task Pictures_are_served_as_png_from_storage()
     {
         var me = await server.Register("Картинки");

@@ -70,11 +70,12 @@ public sealed class MainScreen : GameScreen
 
     protected override void OnEnable() => Refill();
 
+    // The activation that precedes the first frame has refilled already: a second refill would ask the
+    // server for the same games twice.
     protected override void Start()
     {
         TakeParts();
         pull.SetActive(false);
-        Refill();
     }
 
     public void RefreshData()

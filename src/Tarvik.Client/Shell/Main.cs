@@ -46,6 +46,7 @@ public sealed partial class Main : Component, IFrameUpdate
 
     public ChooseListScreen chooseListScreen = null!;
     public MultipleChooseListScreen multipleChooseListScreen = null!;
+    public ChooseAvatarScreen? chooseAvatarScreen;
 
     /// <summary>The duel overview.</summary>
     public GameInfo gameInfo = null!;

@@ -75,6 +75,7 @@ public sealed class DrawContext
         if (!Visible(dest, margin)) return;
         var fill = color * Alpha;
         if (fill.A <= 0 && (outlineWidth <= 0 || outlineColor.A <= 0) && !shadowed) return;
+        if (HidesEverything(dest, fill, cornerRadius)) _list.Clear();
         _list.Add(new DrawCommand
         {
             Kind = DrawKind.Rect,
@@ -143,6 +144,13 @@ public sealed class DrawContext
         if (c.A <= 0) return;
         _list.Add(new DrawCommand { Kind = DrawKind.Rect, Destination = pixels, Color = c });
     }
+
+    // An opaque square-cornered rectangle over the whole window, outside any clip, hides all drawn before
+    // it (a screen over the one it covers), so those commands need not reach the GPU. Outside a clip every
+    // earlier clip has been closed, so nothing unbalanced is left behind.
+    private bool HidesEverything(Rect dest, Color fill, float cornerRadius) =>
+        !HasClip && fill.A >= 1 && cornerRadius <= 0 && dest.X <= 0 && dest.Y <= 0
+        && dest.XMax >= _screen.XMax && dest.YMax >= _screen.YMax;
 
     /// <summary>False when a local rectangle, widened by <paramref name="margin"/> units, lies wholly outside the clip: drawing it can be skipped.</summary>
     public bool MayShow(Rect local, float margin = 0) => Visible(ToPixels(local), margin * PixelsPerUnit);

@@ -50,6 +50,7 @@ public sealed class HeadlessHost
             MainThread = new MainThreadQueue(),
         };
         Stage = stage = new Stage(Services, options.ScreenSize);
+        if (options.CheckRedraw) Redraw = new RedrawCheck();
         build(Stage);
         Stage.MakeCurrent();
     }
@@ -63,6 +64,9 @@ public sealed class HeadlessHost
     public AdsStandIn Ads { get; }
     public PushStandIn Push { get; }
     public DesktopDevice Device { get; }
+
+    /// <summary>The redraw watch, when the options asked for it.</summary>
+    public RedrawCheck? Redraw { get; }
 
     /// <summary>The addresses the scene opened, in order (only those the device allows).</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
@@ -80,6 +84,7 @@ public sealed class HeadlessHost
         Clock.Now = _start + TimeSpan.FromSeconds(Stage.Time + dt);
         Stage.Frame(dt);
         Stage.Run(Ads.Update);
+        Redraw?.AfterFrame(Stage);
     }
 
     /// <summary>Steps frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> of virtual time have passed.</summary>

@@ -28,6 +28,9 @@ public sealed record HeadlessOptions
 
     public PushDependencyStatus PushStatus { get; init; } = PushDependencyStatus.Available;
 
+    /// <summary>Draws after each frame as the window would and watches for changes that asked for no redraw.</summary>
+    public bool CheckRedraw { get; init; }
+
     /// <summary>The log the services write to; by default a new one. Give one to share it with services made before the host.</summary>
     public MemoryLog? Log { get; init; }
 

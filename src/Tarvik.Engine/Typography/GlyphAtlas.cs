@@ -6,8 +6,8 @@ namespace Tarvik.Engine.Typography;
 /// Rasterizes the glyphs of one family on demand and packs them in rows into a single-channel (alpha)
 /// bitmap, one byte a pixel, row after row from the top. A glyph once added keeps its rectangle until the
 /// atlas is full: then it is cleared and refilled from empty, so a renderer fetches the glyphs of a frame
-/// with <see cref="Get"/> first and uploads <see cref="Pixels"/> again whenever <see cref="Version"/> has
-/// changed. Belongs to one thread (the main loop).
+/// with <see cref="Get"/> first and then uploads the rows that <see cref="TakeChangedRows"/> names.
+/// Belongs to one thread (the main loop).
 /// </summary>
 public sealed unsafe class GlyphAtlas
 {
@@ -26,6 +26,9 @@ public sealed unsafe class GlyphAtlas
     private int _cursorX = Padding;
     private int _cursorY = Padding;
     private int _rowHeight;
+    // Rows written since the renderer last took them; a new atlas counts as wholly changed.
+    private int _changedTop;
+    private int _changedBottom;
 
     public GlyphAtlas(FontFamily family, int width = DefaultSize, int height = DefaultSize)
     {
@@ -35,6 +38,7 @@ public sealed unsafe class GlyphAtlas
         Width = width;
         Height = height;
         _pixels = new byte[width * height];
+        _changedBottom = height;
     }
 
     public int Width { get; }
@@ -46,6 +50,25 @@ public sealed unsafe class GlyphAtlas
 
     /// <summary>Changes whenever <see cref="Pixels"/> change (a glyph added, or the atlas cleared).</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// The rows [Top, Bottom) whose pixels changed since the last call (empty when none), including the
+    /// empty rows around each new glyph that bilinear sampling reads; the next call starts afresh.
+    /// </summary>
+    public (int Top, int Bottom) TakeChangedRows()
+    {
+        var rows = (_changedTop, _changedBottom);
+        _changedTop = _changedBottom = 0;
+        return rows;
+    }
+
+    private void MarkChanged(int top, int bottom)
+    {
+        top = Math.Max(top, 0);
+        bottom = Math.Min(bottom, Height);
+        if (_changedTop == _changedBottom) (_changedTop, _changedBottom) = (top, bottom);
+        else (_changedTop, _changedBottom) = (Math.Min(_changedTop, top), Math.Max(_changedBottom, bottom));
+    }
 
     /// <summary>The pixel size for text of <paramref name="size"/> units on a canvas of that scale.</summary>
     public static int PixelSize(float size, float canvasScale)
@@ -99,6 +122,7 @@ public sealed unsafe class GlyphAtlas
                 scale * oversample, scale, 0f, 0f, oversample, 1, &subX, &subY, glyphIndex);
         }
         Version++;
+        MarkChanged(y - Padding, y + height + Padding);
         return new AtlasGlyph(x, y, width, height, (float)x0 / oversample + subX, y0 + subY,
             (float)width / oversample, height);
     }
@@ -129,5 +153,6 @@ public sealed unsafe class GlyphAtlas
         _cursorY = Padding;
         _rowHeight = 0;
         Version++;
+        MarkChanged(0, Height);
     }
 }

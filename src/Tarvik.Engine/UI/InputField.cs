@@ -99,8 +99,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
     public override void Update()
     {
         base.Update();
-        // The caret blinks: redraw while editing.
-        if (IsFocused) Stage.RequestRedraw();
+        // The caret blinks each half second: redraw when it appears or goes, not every frame.
+        if (_textComponent?.CaretSince is not { } since) return;
+        var phase = (long)Math.Floor((Stage.Time - since) * 2);
+        if (phase == _caretPhase) return;
+        _caretPhase = phase;
+        Stage.RequestRedraw();
     }
 
     protected override void OnEnable()
@@ -166,6 +170,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         _placeholder?.SetActive(_text.Length == 0);
         UpdateCaret();
     }
+
+    private long _caretPhase;
 
     private void UpdateCaret()
     {

@@ -60,11 +60,12 @@ public sealed class LocalGameServer : IAsyncDisposable
     public static async Task<LocalGameServer> StartAsync(LocalServerOptions options)
     {
         var dataDir = options.InMemory ? null : options.DataDirectory ?? DefaultDataDirectory();
+        // The question bank is read beside the rest of the start, and its pictures drawn after it.
+        var content = Task.Run(() => ContentLoader.Load(options.ContentDirectory ?? ContentLoader.BundledFolder));
         if (dataDir is not null) PrivateFiles.EnsureFolder(dataDir);
         var certificates = dataDir is null ? ServerCertificates.CreateInMemory() : ServerCertificates.LoadOrCreate(dataDir);
         var clock = options.ManualClockStart is { } start ? new ManualClock(start) : null;
         TimeProvider time = clock ?? TimeProvider.System;
-        var content = ContentLoader.Load(options.ContentDirectory ?? ContentLoader.BundledFolder);
         var dbFile = dataDir is null ? null : Path.Combine(dataDir, "tarvik.db");
         if (dbFile is not null) PrivateFiles.PrepareDatabase(dbFile);
         var db = new Db(dbFile is null
@@ -90,14 +91,17 @@ public sealed class LocalGameServer : IAsyncDisposable
         var app = builder.Build();
         var questions = app.Services.GetRequiredService<Questions>();
         bool created = Schema.Ensure(db, options.FirstId);
-        if (created) ContentSeeder.Seed(db, questions, content, time.GetUtcNow().ToUnixTimeMilliseconds());
-        var pictures = ContentSeeder.DrawPictures(content);
+        // A bank that does not read stops the start here, as before.
+        var bank = await content;
+        if (created) ContentSeeder.Seed(db, questions, bank, time.GetUtcNow().ToUnixTimeMilliseconds());
+        var now = time.GetUtcNow();
+        var storage = Task.Run(() => StorageProvider(dataDir, ContentSeeder.DrawPictures(bank), now));
         app.UseRequestLog(options.RequestLog ?? Console.WriteLine);
         app.UseAttemptLimits();
         app.UseStaticFiles(new StaticFileOptions
         {
             RequestPath = "/storage",
-            FileProvider = StorageProvider(dataDir, pictures, time.GetUtcNow()),
+            FileProvider = new DeferredFileProvider(storage),
         });
         app.MapGroup("/api/v1").MapAccounts().MapDuels().MapSocial().MapTournaments().MapQuizzesAndExams();
 

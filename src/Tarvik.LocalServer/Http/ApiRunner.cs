@@ -1,4 +1,7 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 using Tarvik.LocalServer.Game;
 using Tarvik.LocalServer.Storage;
 
@@ -8,6 +11,10 @@ namespace Tarvik.LocalServer.Http;
 internal sealed class ApiRunner(Db db, TimeProvider time, Housekeeping housekeeping, Sessions sessions)
 {
     public const string CookieName = "user";
+
+    // Letters of every script go out as UTF-8, not as \uXXXX escapes: a third of the size for Cyrillic
+    // text and still valid JSON for any peer. Quotes, control and HTML-sensitive characters stay escaped.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
 
     public Task Public(HttpContext http, Func<ApiCall, JsonNode> work) => Run(http, false, work);
 
@@ -57,10 +64,11 @@ internal sealed class ApiRunner(Db db, TimeProvider time, Housekeeping housekeep
         finally { db.Gate.Release(); }
     }
 
-    private static Task Write(HttpContext http, JsonObject envelope)
+    private static async Task Write(HttpContext http, JsonObject envelope)
     {
         http.Response.ContentType = "application/json; charset=utf-8";
-        return http.Response.WriteAsync(envelope.ToJsonString(), http.RequestAborted);
+        using (var writer = new Utf8JsonWriter(http.Response.BodyWriter, WriterOptions)) envelope.WriteTo(writer);
+        await http.Response.BodyWriter.FlushAsync(http.RequestAborted);
     }
 
     private (JsonObject, bool) Execute(HttpContext http, Fields fields, bool needsSession, bool housekeep, Func<ApiCall, JsonNode> work)

@@ -54,7 +54,7 @@ internal static class SocialLayout
         var values = new Text[captionKeys.Length];
         for (var i = 0; i < captionKeys.Length; i++)
         {
-            var cell = row.Child(captionKeys[i]);
+            var cell = row.Child(captionKeys[i]).Sized(Theme.StatHeight, 0, flexibleWidth: 1);
             cell.Paint(Theme.CardMuted, Theme.SmallRadius);
             cell.Column(0, new Padding(Theme.Hairline, Theme.Hairline, Theme.Gap, Theme.Gap), ChildAlignment.MiddleCenter);
             values[i] = cell.Band("Value", Theme.ButtonHeight - Theme.Spacing).FittedLabel("0", Theme.HeadingSize, Theme.Ink, bold: true);

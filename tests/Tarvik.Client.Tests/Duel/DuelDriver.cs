@@ -37,9 +37,10 @@ public sealed class DuelDriver : IAsyncDisposable
     public StartGameWaiting RoundStart => Screen<StartGameWaiting>("StartGameWaiting");
 
     /// <param name="transport">Wraps the real HTTPS handler, for tests that lose or rewrite replies.</param>
-    public static async Task<DuelDriver> StartAsync(string login = "duelist", Func<HttpMessageHandler, HttpMessageHandler>? transport = null)
+    public static async Task<DuelDriver> StartAsync(string login = "duelist", Func<HttpMessageHandler, HttpMessageHandler>? transport = null,
+        HeadlessOptions? options = null)
     {
-        var game = await GameHarness.StartAsync(transport: transport);
+        var game = await GameHarness.StartAsync(options, transport: transport);
         var driver = new DuelDriver(game);
         game.Launch();
         game.Main.HideAllWindows();
@@ -113,6 +114,13 @@ public sealed class DuelDriver : IAsyncDisposable
         if (!Host.IsShown("popups/RewardPopup")) return;
         AchievementsShown.Add(Screen<Popups.RewardPopup>("RewardPopup").Shown.id);
         Tap("popups/RewardPopup/Card/Buttons/CloseButton");
+        Host.Advance(0.4);
+    }
+
+    /// <summary>Lets the current question's time run out, up to the extra-time question.</summary>
+    public void RunOut()
+    {
+        Game.WaitFor(() => Host.IsShown("popups/WantAddTime"), maxVirtualSeconds: 120, what: "the time-out question");
         Host.Advance(0.4);
     }
 

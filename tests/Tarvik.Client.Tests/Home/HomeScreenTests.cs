@@ -20,6 +20,9 @@ public sealed class HomeScreenTests
         Assert.False(list.BlocksInput);
         Assert.Contains(home.Main.GetString("home_empty"), home.Game.Host.VisibleTexts());
         Assert.True(home.Main.bottomMenu.View.ActiveInHierarchy);
+        // Its first appearance asks for the games once, however many hooks run on the way.
+        home.Game.Host.Advance(1);
+        Assert.Equal(1, home.Count("games/get"));
     }
 
     [Fact]

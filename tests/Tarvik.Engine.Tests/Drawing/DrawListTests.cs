@@ -84,6 +84,33 @@ public sealed class DrawListTests
         Assert.False(list[4].HasClip);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, false, true)] // an opaque screen over the window hides what lies under it
+    [InlineData(0.9f, 0f, false, false)] // a dimmer lets it show through
+    [InlineData(1f, 12f, false, false)] // rounded corners leave the corners of what is under it visible
+    [InlineData(1f, 0f, true, false)] // inside a clip it covers only the clip
+    public void AnOpaqueRectangleOverTheWholeWindowDropsWhatItCovers(float alpha, float radius, bool clipped, bool dropsUnder)
+    {
+        var under = Corner(_stage.Root, "Under", 300, 300);
+        under.AddComponent(new Text { Value = "Главная" });
+        var parent = _stage.Root;
+        if (clipped)
+        {
+            parent = _stage.Root.AddChild("Clip");
+            parent.Stretch();
+            parent.AddComponent<RectMask>();
+        }
+        var cover = parent.AddChild("Cover");
+        cover.Stretch();
+        cover.AddComponent(new Image { Color = Color.Rgb(0x14213D).WithAlpha(alpha), CornerRadius = radius });
+        Corner(cover, "Title", 100, 100).AddComponent<Image>();
+
+        var commands = Build();
+        Assert.Equal(!dropsUnder, commands.Any(c => c.Kind == DrawKind.Glyph));
+        Assert.Equal(2, commands.Count(c => c.Kind == DrawKind.Rect));
+        Assert.Equal(commands.Count(c => c.Kind == DrawKind.PushClip), commands.Count(c => c.Kind == DrawKind.PopClip));
+    }
+
     [Fact]
     public void NegativeScaleMirrorsPictures()
     {

@@ -71,6 +71,26 @@ public sealed class GlyphAtlasTests(BundledFonts fonts)
         Assert.True(atlas.Get(FontWeight.Regular, 500, 'W').IsEmpty, "a glyph larger than the atlas is skipped");
     }
 
+    [Fact]
+    public void ChangedRowsNameWhatANewGlyphWroteAndNothingElse()
+    {
+        var atlas = new GlyphAtlas(fonts.Family, 256, 256);
+        Assert.Equal((0, 256), atlas.TakeChangedRows());
+        Assert.Equal((0, 0), atlas.TakeChangedRows());
+
+        var glyph = atlas.Get(FontWeight.Regular, 30, 'Ж');
+        atlas.Get(FontWeight.Regular, 30, 'Ж');
+        var (top, bottom) = atlas.TakeChangedRows();
+        // The glyph's rows and the empty row on either side that a bilinear sample reaches.
+        Assert.Equal((glyph.Y - 1, glyph.Y + glyph.Height + 1), (top, bottom));
+        Assert.True(bottom - top < 64, "a new glyph sends a few rows, not the atlas");
+        Assert.Equal((0, 0), atlas.TakeChangedRows());
+
+        // A reset rewrites everything.
+        for (int codepoint = 'A'; codepoint <= 'z'; codepoint++) atlas.Get(FontWeight.Bold, 60, codepoint);
+        Assert.Equal((0, 256), atlas.TakeChangedRows());
+    }
+
     [Theory]
     [InlineData(30f, 0.5f, 15)]
     [InlineData(45f, 0.5f, 23)]

@@ -8,10 +8,10 @@ public sealed class EnterEmail : Component
 {
     public View? background;
 
-    /// <summary>The own profile screen (tab 4); it comes with the profile screens.</summary>
+    /// <summary>The own profile screen (tab 4).</summary>
     public GameScreen? profile;
 
-    /// <summary>The profile editor; it comes with the profile screens.</summary>
+    /// <summary>The profile editor.</summary>
     public GameScreen? editProfile;
 
     public void Show()
@@ -24,8 +24,8 @@ public sealed class EnterEmail : Component
     public void GoToClick()
     {
         G.main.sounds.Play(Sounds.Kinds.Click);
+        // The tab bar stays, so the player can leave the editor by a tab as well as by its Back.
         G.main.bottomMenu.ButtonClick(4);
-        G.main.bottomMenu.Hide();
         OpenEditor();
         View.SetActive(false);
         background?.SetActive(false);

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Items;
+using Server;
+using Tarvik.Engine;
+using Tools;
+
+/// <summary>A player's duel results, rating place, the share of right answers overall and one row per category.</summary>
+public sealed class StatisticsScreen : GameScreen
+{
+    public Text wins = null!;
+    public Text draws = null!;
+    public Text loses = null!;
+    public Text scores = null!;
+    public Text place = null!;
+    public Text percents = null!;
+    public Text progress = null!;
+    public Slider progressBar = null!;
+    public View categoriesContainer = null!;
+    public Func<View, StatisticCategoryItem> categoriesItemTemplate = null!;
+    public StartGameWaiting? startGameWaiting;
+
+    private GameScreen? _profile;
+    private Action? _backCallback;
+
+    public void SetData(User user, GameScreen profile, Action? backCallback)
+    {
+        _profile = profile;
+        _backCallback = backCallback;
+        wins.Value = ProfileFields.Number(user.won);
+        draws.Value = ProfileFields.Number(user.draw);
+        loses.Value = ProfileFields.Number(user.loos);
+        scores.Value = ProfileFields.Number(user.scores);
+        place.Value = ProfileFields.Place(user);
+
+        var categories = G.loginData?.questionCategories ?? [];
+        var total = categories.Sum(c => c.cn);
+        var right = categories.Sum(c => StatisticCategoryItem.RightAnswers(user, c));
+        progressBar.Value = total >= 1 ? (float)right / total : 0;
+        percents.Value = ((int)(progressBar.Value * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        progress.Value = G.main.GetString("right_answers_from", right, total);
+
+        foreach (var row in categoriesContainer.Children.ToArray()) row.Destroy();
+        foreach (var category in categories) categoriesItemTemplate(categoriesContainer).SetData(category, user, startGameWaiting);
+    }
+
+    public void BackClick()
+    {
+        _backCallback?.Invoke();
+        if (_profile is not null) SwitchToScreenBackward(_profile);
+    }
+}
