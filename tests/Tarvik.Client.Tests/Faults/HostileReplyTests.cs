@@ -278,6 +278,8 @@ public sealed class HostileReplyTests(ITestOutputHelper output)
         FaultyTransport? transport = null;
         var duel = await DuelDriver.StartAsync("hostile", inner => transport = new FaultyTransport(inner));
         duel.Game.ExpectError(": Error: ");
+        // A damaged error map is shown as it stands, also texts that are no keys of the string table.
+        foreach (var text in ReplyMutator.UnknownTexts) duel.Game.ExpectMissingText(text);
         return (duel, transport!);
     }
 }

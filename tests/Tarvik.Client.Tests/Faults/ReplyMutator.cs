@@ -29,8 +29,15 @@ public static class ReplyMutator
         _ => new JsonArray(),
         _ => new JsonArray(null, null),
         _ => new JsonObject(),
-        r => JsonValue.Create(new string('x', r.Next(1, 5000))),
+        _ => JsonValue.Create(LongText),
+        _ => JsonValue.Create(UnknownKey),
     ];
+
+    private static readonly string LongText = new('x', 4000);
+    private const string UnknownKey = "no_such_text";
+
+    /// <summary>The texts a damaged error map may ask the string table for in vain.</summary>
+    public static IReadOnlyList<string> UnknownTexts { get; } = ["", "12", "<b>x</b>", LongText, UnknownKey];
 
     /// <summary>A damaged copy of <paramref name="body"/> for this seed.</summary>
     public static byte[] Mutate(byte[] body, int seed)
