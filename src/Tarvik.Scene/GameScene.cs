@@ -1,6 +1,7 @@
 using Tarvik.Engine;
 using Tarvik.Scene.Duels;
 using Tarvik.Scene.Duels.Home;
+using Tarvik.Scene.Quizzes;
 using Tarvik.Scene.Shell;
 using Tarvik.Scene.Shell.Accounts;
 using Tarvik.Scene.Shell.Pickers;
@@ -62,6 +63,7 @@ public static class GameScene
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
         var duelPopups = BuildDuel(main, enterEmail);
         SocialScreensBuilder.Build(main, duelPopups, enterEmail);
+        QuizScreensBuilder.Build(main, enterEmail);
         if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
         return main;
     }

@@ -181,4 +181,31 @@ public static class Theme
     public const float CountWidth = 300;
     public const float ArrowSize = 84;
 
+    // Daily quizzes and practice tests
+    public const float QuizAnswerHeight = 170;
+    public const float QuizAnswerBadge = 80;
+    public const float QuizAnswerRadius = 36;
+    public const float QuizPictureSize = 200;
+    public const float QuizTitleHeight = 70;
+    public const float QuizLineHeight = 56;
+    public const float QuizDescriptionHeight = 100;
+    public const float QuizBarHeight = 22;
+    public const float QuizNumberSize = 100;
+    public const float QuizListPictureHeight = 300;
+    public const float QuizMarkerSize = 44;
+    public const float QuizMarkerDotSize = 18;
+    public const float QuizDashWidth = 28;
+    public const float QuizMarkersHeight = 70;
+    public const float QuizTimerSize = 150;
+    public const float QuizStarsWidth = 240;
+    public const float QuizStarsHeight = 96;
+    public const float QuizCardTopBand = 80;
+    public const float QuizLinkWidth = 220;
+    public const float QuizQuestionPictureHeight = 200;
+    public const float QuizHintHeight = 110;
+    public const float QuizHintWidth = 420;
+    public const float QuizNextWidth = 480;
+    public const float QuizResultFigureSize = 140;
+    public const float QuizResultFigureHeight = 180;
+    public const float QuizResultCardHeight = 620;
 }

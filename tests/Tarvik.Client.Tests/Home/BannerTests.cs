@@ -1,14 +1,15 @@
+using Tarvik.Client.Tests.Scene;
 using Tarvik.Engine;
 
 namespace Tarvik.Client.Tests.Home;
 
-public sealed class BannerTests
+public sealed class BannerTests(SharedServer server) : IClassFixture<SharedServer>
 {
     // The home screen is covered while it is active and the last screen is active too; other screens
     // (inactive) stand after it in the finished scene.
-    private static async Task<HomeFixture> HomeWithScreenAfterAsync()
+    private async Task<HomeFixture> HomeWithScreenAfterAsync()
     {
-        var home = await HomeFixture.StartAsync();
+        var home = await HomeFixture.StartAsync(server);
         home.Main.wins.AddChild("LaterScreen").SetActive(false);
         return home;
     }
@@ -73,7 +74,7 @@ public sealed class BannerTests
     [Fact]
     public async Task A_covering_or_busy_screen_refuses_the_banner()
     {
-        await using var home = await HomeFixture.StartAsync();
+        await using var home = await HomeFixture.StartAsync(server);
         home.OpenHome();
         home.Home.HideBanner();
 

@@ -66,6 +66,9 @@ public sealed class GameHarness : IAsyncDisposable
     /// <summary>This game's shared references (what <see cref="G"/> reads while the game is current).</summary>
     public ClientContext Context => Current(_context);
 
+    /// <summary>A login that no game on this server has used yet ("alma" gives "alma1", "alma2", ...).</summary>
+    public string NewLogin(string stem) => _server?.NewLogin(stem) ?? throw new InvalidOperationException("This game runs offline.");
+
     /// <summary>Registers players, logs in as one, acts as another.</summary>
     public Players Players { get; }
 
@@ -130,13 +133,27 @@ public sealed class GameHarness : IAsyncDisposable
     /// <summary>The first view with that name, active or not.</summary>
     public View View(string name) => Host.FindByName(name) ?? throw new InvalidOperationException($"No view named '{name}'.");
 
-    /// <summary>Taps the view at a path ("wins/Game/Answer1") or, failing that, the first view of that name.</summary>
+    /// <summary>
+    /// Taps the view at a path ("wins/Game/Answer1") or, failing that, the first shown view of that name
+    /// (screens of different parts may use the same names for their controls).
+    /// </summary>
     public void Tap(string pathOrName)
     {
-        var view = Host.Find(pathOrName) ?? View(pathOrName);
+        var view = Host.Find(pathOrName) ?? ShownByName(pathOrName) ?? View(pathOrName);
         if (!_host.IsShown(view))
             throw new InvalidOperationException($"'{pathOrName}' is not shown. Visible: {string.Join(" | ", _host.VisibleTexts())}");
         _host.Tap(view);
+    }
+
+    private View? ShownByName(string name)
+    {
+        var stack = new Stack<View>([Stage.Root]);
+        while (stack.TryPop(out var view))
+        {
+            if (view.Name == name && _host.IsShown(view)) return view;
+            for (var i = view.ChildCount - 1; i >= 0; i--) stack.Push(view.GetChild(i));
+        }
+        return null;
     }
 
     /// <summary>Declares that the log may hold error lines containing <paramref name="fragment"/>.</summary>

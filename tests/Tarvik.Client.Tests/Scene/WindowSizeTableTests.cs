@@ -55,6 +55,7 @@ public sealed class WindowSizeTableTests
     [
         "StartChooseLanguage", "Entry", "Login", "Registration", "RestorePassword", "ChangePasswordScreen",
         "ChooseCategory", "StartGameWaiting", "Game", "GameFinish",
+        "DailyQuizList", "DailyQuizCategoriesList", "DailyQuizGame", "DailyQuizFinish",
     ];
 
     internal static void Show(GameHarness game, Part part)
