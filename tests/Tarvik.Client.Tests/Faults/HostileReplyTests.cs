@@ -86,7 +86,10 @@ public sealed class HostileReplyTests(ITestOutputHelper output)
         {
             var shown = transport.LastServed is { } body ? Decode(body, WireJson.Default.Games) : null;
             var rows = (Rows(home.currentGames), Rows(home.calls), Rows(home.finishedGames));
-            var expected = shown is null ? (2, 1, 1) : (shown.current?.Count ?? 0, shown.requests?.Count ?? 0, shown.finished?.Count ?? 0);
+            // Finished duels are put away while the home list has nothing else to show.
+            var hasContent = shown is null || shown.current is not null && (shown.current.Count > 0 || shown.requests is { Count: > 0 } || shown.tournamentGames is { Count: > 0 });
+            var expected = shown is null ? (2, 1, 1)
+                : (shown.current?.Count ?? 0, shown.requests?.Count ?? 0, hasContent ? shown.finished?.Count ?? 0 : 0);
             if (rows != expected) return false;
             foreach (var row in home.currentGames.itemsContainer.Children.Select(v => v.GetComponent<Items.CurrentGameItem>()))
                 row?.ShowInfo();
