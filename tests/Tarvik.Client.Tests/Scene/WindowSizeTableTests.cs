@@ -58,6 +58,7 @@ public sealed class WindowSizeTableTests
     [
         "StartChooseLanguage", "Entry", "Login", "Registration", "RestorePassword", "ChangePasswordScreen",
         "ChooseCategory", "StartGameWaiting", "Game", "GameFinish",
+        "CreateNewTournament", "TournamentInfo", "CurrentTournamentInfo",
         "DailyQuizList", "DailyQuizCategoriesList", "DailyQuizGame", "DailyQuizFinish",
     ];
 
