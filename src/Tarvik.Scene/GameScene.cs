@@ -63,6 +63,7 @@ public static class GameScene
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
         var duelPopups = BuildDuel(main, enterEmail);
         SocialScreensBuilder.Build(main, duelPopups, enterEmail);
+        Quizzes.Exams.ExamScreensBuilder.Build(main, main.mainGameScreen.startGameWaiting as StartGameWaiting);
         QuizScreensBuilder.Build(main, enterEmail);
         if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
         return main;
