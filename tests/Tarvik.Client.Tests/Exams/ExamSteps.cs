@@ -38,14 +38,26 @@ internal static class ExamSteps
 
     public static void Yes(this HomeFixture home, Component dialog)
     {
+        home.Game.Host.Advance(SocialSteps.Slide);
         home.Tap(dialog, "Yes");
         home.Game.Host.Advance(SocialSteps.Slide);
     }
 
     public static void No(this HomeFixture home, Component dialog)
     {
+        home.Game.Host.Advance(SocialSteps.Slide);
         home.Tap(dialog, "No");
         home.Game.Host.Advance(SocialSteps.Slide);
+    }
+
+    /// <summary>Closes the interstitial that leaving or finishing a test offers, after checking it is the one shown.</summary>
+    public static void CloseInterstitial(this HomeFixture home)
+    {
+        var ads = home.Game.Host.Ads;
+        Assert.Equal(FullScreenAd.Interstitial, ads.Showing);
+        Assert.Equal("default", ads.ShowingPlacement);
+        ads.ClosePrematurely();
+        home.Game.Host.Step();
     }
 
     /// <summary>Taps answer <paramref name="index"/> of the shown question.</summary>

@@ -20,6 +20,9 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
     public Text timer = null!;
     public TrialOrvuFullGameFinished trialOrvuFullGameFinished = null!;
     public NoticePopup timeUpNotice = null!;
+
+    /// <summary>The exam's time limit in seconds; four hours unless the scene says otherwise.</summary>
+    public int limitSeconds = LimitSeconds;
     public Color selectedTabColor = TrialOrvu.SelectedTabColor;
     public Color tabColor = TrialOrvu.TabColor;
 
@@ -48,7 +51,7 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
             return;
         }
         _startTime = Now;
-        _seconds = LimitSeconds;
+        _seconds = limitSeconds;
         _counting = true;
     }
 
@@ -150,7 +153,7 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
     {
         while (true)
         {
-            var left = Math.Max(0, LimitSeconds - (int)Math.Floor((Now - _startTime).TotalSeconds));
+            var left = Math.Max(0, limitSeconds - (int)Math.Floor((Now - _startTime).TotalSeconds));
             if (left <= WarningSecond && _seconds > WarningSecond && left > 0) G.main.sounds.Play(Sounds.Kinds.Timer);
             _seconds = left;
             OutTimerText();
