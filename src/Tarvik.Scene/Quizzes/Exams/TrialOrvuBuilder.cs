@@ -81,6 +81,7 @@ public static class TrialOrvuBuilder
         button.TargetImage = background;
         var row = v.Row(Theme.Spacing, new Padding(Theme.RowPadding, Theme.RowPadding, 0, 0), ChildAlignment.MiddleLeft);
         row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
         var icon = v.Child("Icon").Sized(ExamTheme.SubjectIconSize, ExamTheme.SubjectIconSize).Paint(Theme.Picture, Theme.SmallRadius);
         icon.PreserveAspect = true;
         var name = v.Child("Name").Sized(ExamTheme.SubjectRowHeight, 0, flexibleWidth: 1)

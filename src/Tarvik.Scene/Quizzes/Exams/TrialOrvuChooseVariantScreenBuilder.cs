@@ -28,7 +28,8 @@ public static class TrialOrvuChooseVariantScreenBuilder
         button.TargetImage = background;
         var row = v.Row(Theme.Spacing, new Padding(Theme.Margin, Theme.RowPadding, Theme.Gap, Theme.Gap), ChildAlignment.MiddleLeft);
         row.ChildForceExpandWidth = false;
-        var text = v.Child("Text").Sized(Theme.TextRowHeight, 0, flexibleWidth: 1)
+        row.ChildForceExpandHeight = false;
+        var text = v.Child("Text").Sized(Theme.TextRowHeight - 2 * Theme.Gap, 0, flexibleWidth: 1)
             .FittedLabel("", Theme.BodySize, Theme.Ink, bold: true, align: TextAlign.Left);
 
         var check = v.Child("CheckPanel").Sized(Theme.BadgeHeight, ExamTheme.CheckPanelWidth);
@@ -37,7 +38,7 @@ public static class TrialOrvuChooseVariantScreenBuilder
         var checkTitle = check.Child("CheckTitle").FittedCaption("exam_done", Theme.TinySize, Theme.OnDark, bold: true);
         var checkCount = check.Child("CheckCount").FittedLabel("", Theme.SmallSize, Theme.OnDark, bold: true);
 
-        var state = v.Child("State").Sized(Theme.TextRowHeight, ExamTheme.CountWidth)
+        var state = v.Child("State").Sized(Theme.TextRowHeight - 2 * Theme.Gap, ExamTheme.CountWidth)
             .FittedLabel("", Theme.CaptionSize, Theme.Secondary, bold: true, align: TextAlign.Right);
 
         var item = v.AddComponent<TrialOrvuChooseVariantItem>();
