@@ -66,6 +66,9 @@ public sealed class GameHarness : IAsyncDisposable
     /// <summary>This game's shared references (what <see cref="G"/> reads while the game is current).</summary>
     public ClientContext Context => Current(_context);
 
+    /// <summary>A login that no game on this server has used yet ("alma" gives "alma1", "alma2", ...).</summary>
+    public string NewLogin(string stem) => _server?.NewLogin(stem) ?? throw new InvalidOperationException("This game runs offline.");
+
     /// <summary>Registers players, logs in as one, acts as another.</summary>
     public Players Players { get; }
 
