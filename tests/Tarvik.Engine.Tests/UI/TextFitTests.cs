@@ -65,4 +65,22 @@ public sealed class TextFitTests
         Assert.Equal(40, text.ShownFontSize);
         Assert.DoesNotContain(text.Layout().Glyphs.ToArray(), g => g.Codepoint == '…');
     }
+
+    [Fact]
+    public void AWrappedTextTooTallForItsBoxIsShownSmallerUntilItsLinesFit()
+    {
+        var text = _stage.Root.Box("Question", 400, 200).AddComponent(new Text
+        {
+            FontSize = 44, MinFontSize = 28, Wrap = true, Value = string.Join(' ', Enumerable.Repeat("Какой город столица", 4)),
+        });
+        _stage.Frames(1);
+        Assert.InRange(text.ShownFontSize, 28, 43);
+        var shown = text.Layout();
+        Assert.True(shown.Height <= 200 + 0.01f, $"{shown.Height} > 200");
+        Assert.True(shown.LineCount > 1);
+
+        text.Value = "Да";
+        _stage.Frames(1);
+        Assert.Equal(44, text.ShownFontSize);
+    }
 }
