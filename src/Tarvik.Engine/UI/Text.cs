@@ -183,7 +183,8 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
         if (!context.MayShow(rect, _fontSize)) return;
         var result = LayoutIn(rect.Size);
         var ppu = context.PixelsPerUnit;
-        var pixelSize = GlyphAtlas.PixelSize(_fontSize, ppu);
+        // A line shrunk to fit is drawn at the size it was laid out at.
+        var pixelSize = GlyphAtlas.PixelSize(Fit(rect.Size).Style.Size, ppu);
         if (pixelSize > 0 && result.Glyphs.Length > 0)
         {
             var atlas = Fonts.Atlas;
