@@ -1,6 +1,8 @@
 using Tarvik.Engine;
 using Tarvik.Scene.Duels;
 using Tarvik.Scene.Duels.Home;
+using Tarvik.Scene.Duels.Tournaments;
+using Tarvik.Scene.Quizzes;
 using Tarvik.Scene.Shell;
 using Tarvik.Scene.Shell.Accounts;
 using Tarvik.Scene.Shell.Pickers;
@@ -62,6 +64,8 @@ public static class GameScene
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
         var duelPopups = BuildDuel(main, enterEmail);
         SocialScreensBuilder.Build(main, duelPopups, enterEmail);
+        TournamentScreensBuilder.ConnectProfiles(main);
+        QuizScreensBuilder.Build(main, enterEmail);
         if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
         return main;
     }
@@ -75,6 +79,7 @@ public static class GameScene
         (main.startChooseLanguage, main.login) = (accounts.StartChooseLanguage, accounts.Login);
         main.chooseListScreen = ChooseListScreenBuilder.Build(main.wins);
         main.multipleChooseListScreen = MultipleChooseListScreenBuilder.Build(main.wins);
+        main.tournaments = TournamentScreensBuilder.Build(main.wins, MultipleChooseUsersListBuilder.Build(main.wins));
     }
 
     // The duel's screens and popups; they need the loading overlay and the e-mail prompt built first.
@@ -98,6 +103,6 @@ public static class GameScene
     // Popups: one line each, direct children of main.popups (each backdrop just before its popup).
     private static void BuildPopups(Main main)
     {
-        _ = main;
+        TournamentScreensBuilder.BuildInvitation(main);
     }
 }

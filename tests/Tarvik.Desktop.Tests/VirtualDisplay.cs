@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Tarvik.Desktop.Tests;
 
 /// <summary>
-/// An X display for window tests: the one in DISPLAY, or a private Xvfb started on a free display number
-/// and stopped on dispose. <see cref="Open"/> returns null with the reason when neither is possible.
+/// An X display for window tests: the one in DISPLAY, or a private Xvfb on a display number it picks itself,
+/// stopped on dispose. <see cref="Open"/> returns null with the reason when neither is possible.
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
@@ -28,19 +28,15 @@ internal sealed class VirtualDisplay : IDisposable
             reason = "DISPLAY is not set and Xvfb is not installed";
             return null;
         }
-        for (var number = 90; number < 190; number++)
-        {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var process = Start(xvfb, number);
-            if (process is null) continue;
-            return new VirtualDisplay($":{number}", process);
-        }
-        reason = "Xvfb did not start on any display from :90 to :189";
+        var (process, name) = Start(xvfb);
+        if (process is not null) return new VirtualDisplay(name, process);
+        reason = "Xvfb did not start";
         return null;
     }
 
-    // Another run may take the same number between the check and the start: then Xvfb exits and the next number is tried.
-    private static Process? Start(string xvfb, int number)
+    // Xvfb picks a free display number itself and writes it to standard output once it listens: no race with
+    // another test picking the same number, and a stale lock left by a killed server is not in the way.
+    private static (Process? Process, string Name) Start(string xvfb)
     {
         var info = new ProcessStartInfo(xvfb)
         {
@@ -48,32 +44,23 @@ internal sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            if (process.HasExited)
-            {
-                process.Dispose();
-                return null;
-            }
-            if (File.Exists($"/tmp/.X11-unix/X{number}")) return process;
-            Thread.Sleep(50);
-        }
+        var number = process.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out var display)) return (process, $":{display}");
         Stop(process);
-        return null;
+        return (null, "");
     }
 
+    // SIGTERM lets Xvfb remove its lock file and socket; a kill would leave them behind for good.
     private static void Stop(Process process)
     {
         if (!process.HasExited)
         {
-            process.Kill();
+            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit(5000);
+            if (!process.WaitForExit(5000)) process.Kill();
             process.WaitForExit(5000);
         }
         process.Dispose();

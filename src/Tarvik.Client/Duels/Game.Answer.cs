@@ -29,7 +29,7 @@ public sealed partial class Game
             return;
         }
         var correct = reply.answer?.isCorrect == true;
-        if (correct) CountRightAnswer(_game.GetCurrentCategoryID());
+        if (correct) QuestionRewards.CountRightAnswer(_game.GetCurrentCategoryID());
 
         _game = reply.game;
         _earnScore = reply.earnScore;
@@ -39,7 +39,7 @@ public sealed partial class Game
         if (correct)
         {
             Sounds.Play(Sounds.Kinds.True);
-            ShowNewAchievement(reply.achievement);
+            QuestionRewards.ShowNewAchievement(reply.achievement, rewardPopup);
         }
         else
         {
@@ -119,51 +119,14 @@ public sealed partial class Game
         gameInfo.AwaitRefresh();
     }
 
-    private static void CountRightAnswer(int categoryId)
-    {
-        if (G.loginData?.user is not { } user) return;
-        var progress = user.questionCategoriesProgress ??= [];
-        var key = (ulong)(uint)categoryId;
-        progress[key] = progress.GetValueOrDefault(key) + 1;
-    }
-
-    private void ShowNewAchievement(int id)
-    {
-        if (id <= 0 || G.loginData is not { } data || data.user is not { } user) return;
-        var achievement = data.achievements?.FirstOrDefault(a => a.id == id);
-        if (achievement is null) return;
-        var earned = user.achievements ??= [];
-        var key = (ulong)(uint)id;
-        if (earned.ContainsKey(key)) return;
-        earned[key] = true;
-        rewardPopup.Show(achievement);
-    }
-
     public void ShowScoresSplash(int scores)
     {
         HideScoresSplash();
-        scoresSplashText.Value = G.main.GetString("add_scores", scores).ToUpperInvariant();
-        scoresSplash.SetActive(true);
-        scoresSplashGroup.Alpha = 0;
-        scoresSplash.LocalPosition = default;
-        scoresSplash.LocalScale = System.Numerics.Vector2.One;
-        var sequence = scoresSplash.Sequence();
-        sequence.Append(ViewTweens.AlphaStep(scoresSplashGroup, 1, 0.3f));
-        sequence.AppendInterval(2.0f);
-        sequence.AppendCallback(() =>
+        _scoresSplashSequence = QuestionRewards.PlayScoresSplash(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, () =>
         {
-            scoresSplash.TweenWorldX(stars.View.WorldPosition.X, 0.3f);
-            scoresSplash.TweenWorldY(stars.View.WorldPosition.Y, 0.3f);
-        });
-        sequence.Append(ViewTweens.ScaleStep(scoresSplash, 0, 0.3f));
-        sequence.AppendCallback(() =>
-        {
-            scoresSplash.SetActive(false);
-            scoresSplashGroup.Alpha = 0;
             _scoresSplashSequence = null;
             UpdateStars();
         });
-        _scoresSplashSequence = sequence;
     }
 
     public void HideScoresSplash()

@@ -35,6 +35,14 @@ public sealed class GameFinish : GameScreen
 
     protected override void Start() => Stage.Services.Ads.RewardedVideoFinished += OnRewardedVideoFinished;
 
+    /// <summary>The result stands alone, whichever screen led to it: no tab bar and no banner over it.</summary>
+    public override void Show()
+    {
+        base.Show();
+        G.main.bottomMenu?.Hide();
+        G.main.mainGameScreen?.HideBanner();
+    }
+
     /// <summary>Fills the screen. The won, drawn and lost counts come with the server's player record.</summary>
     public void SetData(Server.Game game, int earnScore)
     {

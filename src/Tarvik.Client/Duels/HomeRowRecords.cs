@@ -39,11 +39,16 @@ public static class HomeRowRecords
         data = request.otherUserInfo,
     };
 
-    /// <summary>A tournament panel's title: upper case, cut to 17 characters and "..." past 20.</summary>
+    /// <summary>
+    /// A tournament panel's title: upper case, cut to 17 characters and "..." past 20. The cut never splits
+    /// a character written as two UTF-16 units, which would leave half of it.
+    /// </summary>
     public static string TournamentTitle(string? name)
     {
         var upper = Upper(name ?? "");
-        return upper.Length > 20 ? upper[..17] + "..." : upper;
+        if (upper.Length <= 20) return upper;
+        var cut = char.IsHighSurrogate(upper[16]) ? 16 : 17;
+        return upper[..cut] + "...";
     }
 
     /// <summary>The avatar number of a row's picture key; 0 when it does not read as one.</summary>

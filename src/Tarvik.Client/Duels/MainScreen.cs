@@ -12,9 +12,6 @@ public sealed class MainScreen : GameScreen
     public const float BannerRetrySeconds = 1;
     public const float HomeBannerLift = 800;
     public const float LowBannerLift = 300;
-    public const float ListBottomWithBanner = 1840;
-    public const float ListBottomWithoutBanner = 540;
-    public const float LowListBottomWithBanner = 700;
     public const string BannerPlacement = "default";
 
     // The SDK's centred horizontal position.
@@ -35,12 +32,11 @@ public sealed class MainScreen : GameScreen
     public View itemsContainer = null!;
     public GameInfo? gameInfoScreen;
 
-    // The daily-quiz screens and their lists' scroll views; set by the scene once those screens exist.
+    // The daily-quiz screens; set by the scene once those screens exist. Their lists keep a band for the
+    // banner of their own, as this screen's does.
     public GameScreen? dailyQuizList;
-    public View? dailyQuizListScrollView;
     public GameScreen? dailyQuizGame;
     public GameScreen? dailyQuizCategoriesList;
-    public View? dailyQuizCategoriesListScrollView;
     public Game? gameScreen;
     public GameScreen? startGameWaiting;
     public View? loader;
@@ -161,11 +157,10 @@ public sealed class MainScreen : GameScreen
         var hasContent = g.current is not null
             && (g.current.Count > 0 || g.requests is { Count: > 0 } || g.tournamentGames is { Count: > 0 });
         empty.SetActive(!hasContent);
-        if (_scrollViewCanvasGroup is null) return;
-        _scrollViewCanvasGroup.Alpha = hasContent ? 1 : 0;
-        // A list that cannot be seen must not take taps either.
-        _scrollViewCanvasGroup.BlocksInput = hasContent;
-        _scrollViewCanvasGroup.Interactable = hasContent;
+        // The faded list still takes the pull that refreshes it; the finished duels it would hold are put
+        // away, so that nothing unseen takes a tap.
+        if (!hasContent) finishedGames.View.SetActive(false);
+        if (_scrollViewCanvasGroup is not null) _scrollViewCanvasGroup.Alpha = hasContent ? 1 : 0;
     }
 
     public void DoShowBanner(bool toBottom)
@@ -190,28 +185,19 @@ public sealed class MainScreen : GameScreen
         {
             var lift = toBottom ? LowBannerLift : HomeBannerLift;
             var y = (int)G.canvas.ScreenSize.Y - (int)(lift * s);
+            // The lists make room for the strip themselves: each keeps a band for it that opens while it is shown.
             if (ads.ShowBannerView(y, CentredGravity, BannerPlacement))
             {
-                SetBottom(scrollViewPanel, ListBottomWithBanner * s);
-                if (toBottom)
-                {
-                    SetBottom(dailyQuizListScrollView, LowListBottomWithBanner * s);
-                    SetBottom(dailyQuizCategoriesListScrollView, LowListBottomWithBanner * s);
-                }
                 _bannerShowed = true;
                 return true;
             }
         }
-        SetBottom(scrollViewPanel, ListBottomWithoutBanner);
-        SetBottom(dailyQuizListScrollView, 0);
-        SetBottom(dailyQuizCategoriesListScrollView, 0);
         return false;
     }
 
     public void HideBanner()
     {
         _currentShowBanner?.Stop();
-        SetBottom(scrollViewPanel, ListBottomWithoutBanner);
         View.Stage?.Services.Ads.HideBannerView();
         _bannerShowed = false;
     }
@@ -275,7 +261,9 @@ public sealed class MainScreen : GameScreen
     {
         var container = View.Parent;
         if (!View.ActiveInHierarchy || container is null || container.ChildCount == 0) return false;
-        return container.GetChild(container.ChildCount - 1).ActiveSelf && !IsShown(dailyQuizList) && !IsShown(dailyQuizCategoriesList);
+        // The screen on top is this one once it has slid in: that is shown, not covered.
+        var top = container.GetChild(container.ChildCount - 1);
+        return top != View && top.ActiveSelf && !IsShown(dailyQuizList) && !IsShown(dailyQuizCategoriesList);
     }
 
     private bool IsBusy() =>
@@ -290,11 +278,5 @@ public sealed class MainScreen : GameScreen
     {
         _scrollViewCanvasGroup ??= scrollViewPanel.GetComponent<TransparencyGroup>();
         _uiRefreshControl ??= View.GetComponent<UIRefreshControl>();
-    }
-
-    private static void SetBottom(View? view, float bottom)
-    {
-        if (view is null) return;
-        view.OffsetMin = new(view.OffsetMin.X, bottom);
     }
 }

@@ -26,6 +26,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private bool _ellipsis;
     private FittedLine? _fitted;
     private RichText? _parsed;
+    private RichText? _runs;
     private TextLayoutResult? _lastResult;
     private Vector2 _lastSize;
     // A layout pass asks for the preferred sizes several times; the shared cache may have dropped them
@@ -35,6 +36,18 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private float _preferredHeightAtWidth = float.NaN;
 
     public string Value { get => _value; set => SetText(ref _value, value ?? ""); }
+
+    /// <summary>
+    /// Shows a text whose style runs are already made (markup around literal player text); <see cref="Value"/>
+    /// then holds its plain text. Setting <see cref="Value"/> to another text shows it as before.
+    /// </summary>
+    public void SetRichText(Typography.RichText text)
+    {
+        _runs = text;
+        _value = text.Text;
+        _parsed = null;
+        ForgetLayout();
+    }
 
     public bool RichText { get => _richText; set => SetText(ref _richText, value); }
 
@@ -93,6 +106,8 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     {
         get
         {
+            // The runs hold while the text is still theirs.
+            if (_parsed is null && _runs is not null && string.Equals(_runs.Text, _value, StringComparison.Ordinal)) _parsed = _runs;
             if (_parsed is null)
             {
                 var shown = _upperCase ? _value.ToUpperInvariant() : _value;

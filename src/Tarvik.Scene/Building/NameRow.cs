@@ -19,13 +19,18 @@ public sealed record NameRow(View View, Button Button, Image Avatar, Button Avat
 
 public static class NameRows
 {
-    /// <summary>A row under <paramref name="parent"/> (a list's content); the trailing slot starts empty.</summary>
-    public static NameRow NameRow(this View parent, string name, float height = Theme.RowHeight, float avatarSize = Theme.AvatarSize)
+    /// <summary>
+    /// A row under <paramref name="parent"/> (a list's content); the trailing slot starts empty. A row that
+    /// is not <paramref name="tappable"/> takes no taps itself (only its avatar and trailing controls do).
+    /// </summary>
+    public static NameRow NameRow(this View parent, string name, float height = Theme.RowHeight, float avatarSize = Theme.AvatarSize,
+        bool tappable = true)
     {
         var row = parent.Child(name).Sized(height);
         var card = row.Card();
         var button = row.AddComponent<Button>();
         button.TargetImage = card;
+        button.Enabled = tappable;
         var layout = row.Row(Theme.RowPadding, new Padding(Theme.RowPadding, Theme.RowPadding, 0, 0), ChildAlignment.MiddleLeft);
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;

@@ -20,7 +20,10 @@ public static class Theme
     public static readonly Color InputOutline = Color.Rgb(0xD5DBE8);
     public static readonly Color Backdrop = new(0.02f, 0.04f, 0.1f, 0.6f);
     public static readonly Color Shadow = new(0, 0, 0, 0.25f);
+    /// <summary>The colour a picture is drawn with: as it is.</summary>
     public static readonly Color Picture = Color.White;
+    /// <summary>A control's tint that leaves its colours as they are (a disabled answer keeps its colour).</summary>
+    public static readonly Color NoTint = Color.White;
     public static readonly Color None = Color.Clear;
 
     // Palette: ink
@@ -97,8 +100,15 @@ public static class Theme
     public const float LinkHeight = 96;
     public const float TabBarHeight = 190;
     public const float EmblemSize = 300;
+    public const float NewGameWidth = 720;
+    public const float AcceptWidth = 260;
+    public const float RejectSize = 110;
+    public const float GameScoreWidth = 220;
+    public const float CountBadgeWidth = 110;
     public const float LanguageButtonHeight = 170;
-    public const float TabIconSize = 72;
+    public const float TabIconSize = 84;
+    public const int TabIconPixels = 96;
+    public const float TabCaptionHeight = 56;
     /// <summary>A list row with an avatar (players, duels, challenges).</summary>
     public const float RowHeight = 200;
     /// <summary>A list row of text only (pickers).</summary>
@@ -122,6 +132,8 @@ public static class Theme
     public const float PopupPadding = 56;
     public const float PopupTitleHeight = 110;
     public const float ToastHeight = 150;
+    public const float LoadingWidth = 360;
+    public const float LoadingHeight = 200;
     public const float MarkSize = 48;
     public const float TimerSize = 170;
     public const float StripeWidth = 16;
@@ -181,4 +193,31 @@ public static class Theme
     public const float CountWidth = 300;
     public const float ArrowSize = 84;
 
+    // Daily quizzes and practice tests
+    public const float QuizAnswerHeight = 170;
+    public const float QuizAnswerBadge = 80;
+    public const float QuizAnswerRadius = 36;
+    public const float QuizPictureSize = 200;
+    public const float QuizTitleHeight = 70;
+    public const float QuizLineHeight = 56;
+    public const float QuizDescriptionHeight = 100;
+    public const float QuizBarHeight = 22;
+    public const float QuizNumberSize = 100;
+    public const float QuizListPictureHeight = 300;
+    public const float QuizMarkerSize = 44;
+    public const float QuizMarkerDotSize = 18;
+    public const float QuizDashWidth = 28;
+    public const float QuizMarkersHeight = 70;
+    public const float QuizTimerSize = 150;
+    public const float QuizStarsWidth = 240;
+    public const float QuizStarsHeight = 96;
+    public const float QuizCardTopBand = 80;
+    public const float QuizLinkWidth = 220;
+    public const float QuizQuestionPictureHeight = 200;
+    public const float QuizHintHeight = 110;
+    public const float QuizHintWidth = 420;
+    public const float QuizNextWidth = 480;
+    public const float QuizResultFigureSize = 140;
+    public const float QuizResultFigureHeight = 180;
+    public const float QuizResultCardHeight = 620;
 }

@@ -72,6 +72,13 @@ public static class ViewBuilding
         return v;
     }
 
+    /// <summary>Changes the view's layout element in place: <c>v.Sized(h).Also(e => e.FlexibleHeight = 1)</c>.</summary>
+    public static View Also(this View v, Action<LayoutElement> change)
+    {
+        change(v.GetComponent<LayoutElement>() ?? v.AddComponent<LayoutElement>());
+        return v;
+    }
+
     public static Image Paint(this View v, Color color, float radius = 0, bool raycast = false)
     {
         var image = v.AddComponent<Image>();

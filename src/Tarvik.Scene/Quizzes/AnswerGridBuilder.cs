@@ -13,7 +13,7 @@ public static class AnswerGridBuilder
     public static AnswerGrid Build(View parent, string name = "Answers")
     {
         var container = parent.Child(name);
-        container.Column(QuizTheme.AnswerGap);
+        container.Column(Theme.Gap);
         return new AnswerGrid
         {
             answersContainer = container,
@@ -25,38 +25,32 @@ public static class AnswerGridBuilder
     /// <summary>One row of the grid: its buttons share the width.</summary>
     public static View Row(View container)
     {
-        var row = container.Child("AnswerRow").Sized(QuizTheme.AnswerHeight);
-        row.Row(QuizTheme.AnswerGap);
+        var row = container.Band("AnswerRow", Theme.QuizAnswerHeight);
+        row.Row(Theme.Gap);
         return row;
     }
 
     public static AnswerButton Button(View row)
     {
-        var v = row.Child("Answer");
-        var size = v.AddComponent<LayoutElement>();
-        size.PreferredWidth = 0;
-        size.FlexibleWidth = 1;
-        var background = v.Card(QuizTheme.AnswerNormal, QuizTheme.AnswerRadius);
+        var v = row.Child("Answer").Sized(Theme.QuizAnswerHeight, 0, flexibleWidth: 1);
+        var background = v.Card(Theme.Card, Theme.QuizAnswerRadius);
         var button = v.AddComponent<Button>();
         button.TargetImage = background;
         button.DisabledColor = Color.White;
 
-        var content = v.Row(QuizTheme.AnswerPadding, new Padding(QuizTheme.AnswerPadding, QuizTheme.AnswerPadding, 0, 0), ChildAlignment.MiddleLeft);
+        var content = v.Row(Theme.Gap, new Padding(Theme.Gap, Theme.Gap, 0, 0), ChildAlignment.MiddleLeft);
         content.ChildForceExpandWidth = false;
-        var badgeHolder = v.Child("Badge").Sized(QuizTheme.AnswerHeight, QuizTheme.AnswerBadgeSize);
-        var badge = badgeHolder.Child("Circle").Centered(QuizTheme.AnswerBadgeSize, QuizTheme.AnswerBadgeSize)
-            .Paint(QuizTheme.BadgeNormal, QuizTheme.AnswerBadgeSize / 2);
-        var letter = badge.View.Child("Letter").Fill().Label("", Theme.CaptionSize, Theme.OnDark, bold: true);
+        var badgeHolder = v.Child("Badge").Sized(Theme.QuizAnswerHeight, Theme.QuizAnswerBadge);
+        var badge = badgeHolder.Child("Circle").Centered(Theme.QuizAnswerBadge, Theme.QuizAnswerBadge)
+            .Paint(Theme.Secondary, Theme.QuizAnswerBadge / 2);
+        var letter = badge.View.Child("Letter").Fill().FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
 
-        var textView = v.Child("Text");
-        var textSize = textView.AddComponent<LayoutElement>();
-        textSize.PreferredWidth = 0;
-        textSize.FlexibleWidth = 1;
-        var text = textView.Label("", QuizTheme.AnswerTextSize, Theme.Ink, bold: true, align: TextAlign.Left);
+        var text = v.Child("Text").Sized(Theme.QuizAnswerHeight, 0, flexibleWidth: 1)
+            .Label("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
         text.RichText = false;
         text.Overflow = TextOverflow.Truncate;
 
-        var picture = v.Child("Picture").Sized(QuizTheme.AnswerHeight, QuizTheme.AnswerPictureSize).Paint(Color.White);
+        var picture = v.Child("Picture").Sized(Theme.QuizAnswerHeight, Theme.AnswerPictureWidth).Paint(Theme.Picture);
         picture.PreserveAspect = true;
         picture.View.SetActive(false);
 
@@ -67,15 +61,15 @@ public static class AnswerGridBuilder
         answer.answerIndText = letter;
         answer.answerIndImage = badge;
         answer.answerPic = picture;
-        answer.normalColor = QuizTheme.AnswerNormal;
-        answer.selectColor = QuizTheme.AnswerSelected;
+        answer.normalColor = Theme.Card;
+        answer.selectColor = Theme.Selected;
         answer.correctColor = Theme.Right;
         answer.incorrectColor = Theme.Wrong;
         answer.normalTextColor = Theme.Ink;
         answer.selectTextColor = Theme.OnDark;
-        answer.normalIndBackgroundColor = QuizTheme.BadgeNormal;
-        answer.selectIndBackgroundColor = QuizTheme.BadgeSelected;
-        answer.hintDisableTextColor = QuizTheme.AnswerRemovedInk;
+        answer.normalIndBackgroundColor = Theme.Secondary;
+        answer.selectIndBackgroundColor = Theme.Card;
+        answer.hintDisableTextColor = Theme.InkFaint;
         button.Click += answer.Click;
         return answer;
     }

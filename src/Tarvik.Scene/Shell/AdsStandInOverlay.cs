@@ -1,17 +1,18 @@
-using System.Numerics;
 using Tarvik.Engine;
 
 namespace Tarvik.Scene.Shell;
 
 /// <summary>
-/// Draws what the advertising stand-in says is on screen: the banner strip where it was placed, and a
-/// full-screen panel with the ad's kind, a countdown and a close button while a full-screen ad runs.
+/// Shows what the advertising stand-in says is on screen. The banner strip is drawn inside the band that a
+/// screen keeps for it (home, the daily-quiz lists): the band opens while the banner is shown, so the list
+/// above it makes room, popups and dialogs lie over it and it goes with its screen. The position the game
+/// gives the stand-in stays the stand-in's record; on a window the band decides. A full-screen ad is a panel
+/// over everything with its kind, a countdown and a close button.
 /// </summary>
 public sealed class AdsStandInOverlay : Component, IFrameUpdate
 {
     public AdsStandIn ads = null!;
     public Main main = null!;
-    public View banner = null!;
     public View panel = null!;
     public Text kind = null!;
     public Text countdown = null!;
@@ -33,15 +34,12 @@ public sealed class AdsStandInOverlay : Component, IFrameUpdate
     public void Update()
     {
         if (ads.IsBannerShown && _slotScale != Stage.CanvasScale) FillSlots();
-        if (banner.ActiveSelf) PlaceBanner();
         if (panel.ActiveSelf) ShowSecondsLeft();
     }
 
     private void Refresh()
     {
         FillSlots();
-        banner.SetActive(ads.IsBannerShown);
-        if (ads.IsBannerShown) PlaceBanner();
         var showing = ads.Showing != FullScreenAd.None;
         panel.SetActive(showing);
         if (!showing) return;
@@ -51,16 +49,7 @@ public sealed class AdsStandInOverlay : Component, IFrameUpdate
         ShowSecondsLeft();
     }
 
-    // The stand-in gives the strip's top edge in window pixels from the top; the canvas counts units from the bottom.
-    private void PlaceBanner()
-    {
-        var scale = Stage.CanvasScale;
-        banner.AnchoredPosition = new Vector2(0, -ads.BannerY / scale);
-        banner.SizeDelta = new Vector2(0, AdsStandIn.BannerHeightPixels / scale);
-    }
-
-    // Every screen that keeps a band for the banner shows the strip in it, as high as the stand-in's strip;
-    // only the band of the screen on top is seen, and popups and dialogs lie over it.
+    // Every band shows the strip as high as the stand-in's strip; only the band of the screen on top is seen.
     private void FillSlots()
     {
         _slotScale = Stage.CanvasScale;

@@ -3,7 +3,7 @@ using Tools;
 
 namespace Tarvik.Scene.Shell;
 
-/// <summary>The tab bar along the bottom edge: five tabs, each with an icon, a caption and a selection marker.</summary>
+/// <summary>The tab bar along the bottom edge: five tabs, each with a drawn icon over its caption and a selection marker.</summary>
 public static class BottomMenuBuilder
 {
     private static readonly (string name, string key)[] Tabs =
@@ -23,18 +23,27 @@ public static class BottomMenuBuilder
         bar.AnchoredPosition = new(0, Theme.TabBarHeight / 2);
         var fill = bar.Paint(Theme.TabBar, raycast: true);
         fill.ShadowColor = Theme.Shadow;
-        fill.ShadowSoftness = 20;
-        bar.Row(0, new Padding(12, 12, 10, 10));
+        fill.ShadowSoftness = Theme.Spacing / 2;
+        bar.Row(0, new Padding(Theme.Gap, Theme.Gap, 0, 0));
         var menu = bar.AddComponent<BottomMenu>();
         var buttons = new BottomMenuButton[Tabs.Length];
+        var icons = Art.TabIcons.All(Theme.TabIconPixels, Theme.Secondary);
         for (var i = 0; i < Tabs.Length; i++)
         {
             var (name, key) = Tabs[i];
             var tab = bar.Child(name);
-            tab.Paint(Color.Clear, raycast: true);
-            var marker = tab.Child("Active").Fill(10, 10, 4, 4);
-            marker.Paint(Theme.CardMuted, 36);
-            tab.Child("Caption").Fill(4, 4).Caption(key, Theme.SmallSize, Theme.Secondary, bold: true);
+            tab.Paint(Theme.None, raycast: true);
+            var marker = tab.Child("Active").Fill(Theme.Gap / 2, Theme.Gap / 2, Theme.Hairline, Theme.Hairline);
+            marker.Paint(Theme.CardMuted, Theme.CardRadius);
+            // The icon over its caption.
+            var content = tab.Child("Content").Fill(Theme.Hairline, Theme.Hairline, Theme.Gap, Theme.Gap / 2);
+            var stack = content.Column(0, alignment: ChildAlignment.MiddleCenter);
+            stack.ChildForceExpandWidth = false;
+            var icon = content.Child("Icon").Sized(Theme.TabIconSize, Theme.TabIconSize).Paint(Theme.Picture);
+            icon.Picture = icons[i];
+            icon.PreserveAspect = true;
+            content.Child("Caption").Sized(Theme.TabCaptionHeight, 0, flexibleWidth: 1)
+                .FittedCaption(key, Theme.TinySize, Theme.Secondary, bold: true);
             var button = tab.AddComponent<Button>();
             var num = i;
             button.Click += () => menu.ButtonClick(num);

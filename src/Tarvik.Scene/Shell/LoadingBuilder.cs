@@ -10,9 +10,9 @@ public static class LoadingBuilder
     {
         var backdrop = popups.Backdrop("LoadingBackdrop");
         var overlay = popups.Child("Loading").Fill();
-        var card = overlay.Child("Card").Centered(360, 200);
+        var card = overlay.Child("Card").Centered(Theme.LoadingWidth, Theme.LoadingHeight);
         card.Card();
-        card.Child("Dots").Fill().Caption("loading", Theme.BodySize, Theme.Ink, bold: true);
+        card.Child("Dots").Fill(Theme.Gap, Theme.Gap).FittedCaption("loading", Theme.BodySize, Theme.Ink, bold: true);
         var popup = overlay.AddComponent<GamePopup>();
         popup.popups = popups;
         popup.background = backdrop;

@@ -4,7 +4,7 @@ using static Tarvik.Client.Tests.Accounts.AccountSteps;
 
 namespace Tarvik.Client.Tests.Accounts;
 
-public sealed class AccountScreenTests
+public sealed class AccountScreenTests(SharedServer server) : IClassFixture<SharedServer>
 {
     [Fact]
     public async Task A_new_player_chooses_Kazakh_registers_and_is_logged_in_again_by_cookie_after_a_restart()
@@ -12,7 +12,7 @@ public sealed class AccountScreenTests
         var folder = Directory.CreateTempSubdirectory("tarvik-accounts-").FullName;
         try
         {
-            await using var game = await GameHarness.StartAsync(new HeadlessOptions { StoreFolder = folder });
+            await using var game = await GameHarness.StartAsync(server, new HeadlessOptions { StoreFolder = folder });
             var home = await LaunchAsync(game);
             game.Host.Advance(0.1);
             Assert.True(Shown(game, "StartChooseLanguage"));
@@ -63,7 +63,7 @@ public sealed class AccountScreenTests
     [Fact]
     public async Task A_refused_automatic_login_toasts_the_server_error_and_uncovers_the_entry_screen_without_sliding()
     {
-        await using var game = await GameHarness.StartAsync();
+        await using var game = await GameHarness.StartAsync(server);
         game.Host.Store.SetString("user", """{"id":7,"token":"stale","lang":"ru"}""");
         await LaunchAsync(game);
         game.WaitFor(() => game.Main.Toasts.Count > 0, what: "the refusal");
@@ -78,7 +78,7 @@ public sealed class AccountScreenTests
     [Fact]
     public async Task A_wrong_password_shows_the_server_error_keeps_the_form_and_stores_no_session()
     {
-        await using var game = await GameHarness.StartAsync();
+        await using var game = await GameHarness.StartAsync(server);
         await LaunchAsync(game);
         CreateAccount(game, "marat");
         Tap(game, "StartChooseLanguage", "Russian");
@@ -101,7 +101,7 @@ public sealed class AccountScreenTests
     [Fact]
     public async Task A_restored_password_switches_to_an_empty_login_form_then_says_it_was_sent()
     {
-        await using var game = await GameHarness.StartAsync();
+        await using var game = await GameHarness.StartAsync(server);
         await LaunchAsync(game);
         CreateAccount(game, "dana");
         Tap(game, "StartChooseLanguage", "Russian");
@@ -133,9 +133,9 @@ public sealed class AccountScreenTests
     public async Task Changing_the_password_toasts_the_outcome_and_keeps_the_three_inputs_filled(
         string current, string fresh, string repeat, string toastKey)
     {
-        await using var game = await GameHarness.StartAsync();
+        await using var game = await GameHarness.StartAsync(server);
         await LaunchAsync(game);
-        game.Register("erlan", Password);
+        game.Register(game.NewLogin("erlan"), Password);
         var screen = Screen<ChangePasswordScreen>(game, "ChangePassword");
         screen.Show();
         game.Host.Advance(0.4);
@@ -157,7 +157,7 @@ public sealed class AccountScreenTests
     [InlineData(true)]
     public async Task The_email_prompt_lands_on_the_profile_editor_also_while_a_screen_slides_out(bool sliding)
     {
-        await using var game = await GameHarness.StartAsync();
+        await using var game = await GameHarness.StartAsync(server);
         await LaunchAsync(game);
         var main = game.Main;
         main.bottomMenu.View.SetActive(true);

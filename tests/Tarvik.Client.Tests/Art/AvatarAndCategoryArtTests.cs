@@ -51,7 +51,7 @@ public sealed class AvatarAndCategoryArtTests
     public void ArtIsDrawnOncePerSizeAndSharedFrozen()
     {
         Assert.Same(AvatarSet.Create(64)[3], AvatarSet.Create(64)[3]);
-        Assert.NotSame(AvatarSet.Create(64)[3], AvatarSet.Create(65)[3]);
+        Assert.NotSame(AvatarSet.Create(64)[3], AvatarSet.Create(256)[3]);
         Assert.Same(CategoryArt.Create(5, 64), CategoryArt.CreateAll(64)[5]);
         Assert.Same(CategoryArt.Create(CategoryArt.FallbackId, 64), CategoryArt.Create(99, 64));
 

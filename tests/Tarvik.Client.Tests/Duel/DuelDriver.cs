@@ -38,9 +38,18 @@ public sealed class DuelDriver : IAsyncDisposable
 
     /// <param name="transport">Wraps the real HTTPS handler, for tests that lose or rewrite replies.</param>
     public static async Task<DuelDriver> StartAsync(string login = "duelist", Func<HttpMessageHandler, HttpMessageHandler>? transport = null,
-        HeadlessOptions? options = null)
+        HeadlessOptions? options = null) =>
+        Started(await GameHarness.StartAsync(options, transport: transport), login);
+
+    /// <summary>A driver on the test class's shared server, with a player of a new login.</summary>
+    public static async Task<DuelDriver> StartAsync(SharedServer server)
     {
-        var game = await GameHarness.StartAsync(options, transport: transport);
+        var game = await GameHarness.StartAsync(server);
+        return Started(game, game.NewLogin("duelist"));
+    }
+
+    private static DuelDriver Started(GameHarness game, string login)
+    {
         var driver = new DuelDriver(game);
         game.Launch();
         game.Main.HideAllWindows();
@@ -114,6 +123,13 @@ public sealed class DuelDriver : IAsyncDisposable
         if (!Host.IsShown("popups/RewardPopup")) return;
         AchievementsShown.Add(Screen<Popups.RewardPopup>("RewardPopup").Shown.id);
         Tap("popups/RewardPopup/Card/Buttons/CloseButton");
+        Host.Advance(0.4);
+    }
+
+    /// <summary>Lets the current question's time run out, up to the extra-time question.</summary>
+    public void RunOut()
+    {
+        Game.WaitFor(() => Host.IsShown("popups/WantAddTime"), maxVirtualSeconds: 120, what: "the time-out question");
         Host.Advance(0.4);
     }
 

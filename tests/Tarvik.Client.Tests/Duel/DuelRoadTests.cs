@@ -108,8 +108,7 @@ public sealed class DuelRoadTests
 
     private static void RunOut(DuelDriver duel)
     {
-        duel.Game.WaitFor(() => duel.Host.IsShown("popups/WantAddTime"), maxVirtualSeconds: 120, what: "the time-out question");
-        duel.Host.Advance(0.4);
+        duel.RunOut();
         Assert.Equal("0:00", duel.Question.timer.Value);
     }
 }

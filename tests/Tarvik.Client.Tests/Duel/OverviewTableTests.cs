@@ -1,9 +1,10 @@
 using Server;
+using Tarvik.Client.Tests.Scene;
 
 namespace Tarvik.Client.Tests.Duel;
 
 /// <summary>The overview's turn texts and answer marks for the states a duel goes through.</summary>
-public sealed class OverviewTableTests
+public sealed class OverviewTableTests(SharedServer server) : IClassFixture<SharedServer>
 {
     private const ulong Rival = 999_999;
 
@@ -18,7 +19,7 @@ public sealed class OverviewTableTests
     public async Task The_turn_text_and_play_button_follow_whose_move_it_is(int me, bool rival, int mine, int theirs,
         string step, string play, bool playable)
     {
-        await using var duel = await DuelDriver.StartAsync();
+        await using var duel = await DuelDriver.StartAsync(server);
         duel.Overview.SetGame(Duel(duel.Player.user!, me, rival, mine, theirs, right: true));
 
         Assert.Equal(duel.Text(step).ToUpperInvariant(), duel.Overview.timerStep.Value);
@@ -34,7 +35,7 @@ public sealed class OverviewTableTests
     [InlineData(3, true, "RRR")]
     public async Task The_answer_marks_show_right_wrong_and_not_answered(int answered, bool right, string marks)
     {
-        await using var duel = await DuelDriver.StartAsync();
+        await using var duel = await DuelDriver.StartAsync(server);
         duel.Overview.SetGame(Duel(duel.Player.user!, 1, true, answered, 0, right));
         var overview = duel.Overview;
         string Of(Tarvik.Engine.Picture? p) => ReferenceEquals(p, overview.correctStyle) ? "R" : ReferenceEquals(p, overview.incorrectStyle) ? "W" : "G";

@@ -45,9 +45,13 @@ public sealed class ResultTests
         Assert.Equal(Rounds, duel.Overview.CurrentGame.levels.Count);
         AnswerRound(duel, rival, id, last, rivalRight);
 
+        Assert.True(duel.Main.bottomMenu.View.WorldRect.YMax > 0, "the overview shows the tab bar");
         duel.Tap("wins/GameInfo/Column/Lower/RefreshButton");
         duel.Game.WaitFor(() => duel.Shown(duel.Result) && !duel.Main.loading.View.ActiveSelf, what: "the result");
         duel.Host.Advance(0.6);
+        // Reached through Refresh as through Next: neither the tab bar nor the banner is over the result.
+        Assert.True(duel.Main.bottomMenu.View.WorldRect.YMax <= 0, "the tab bar has gone below the window");
+        Assert.False(duel.Ads.IsBannerShown);
 
         var result = duel.Result;
         Assert.Equal(outcome, result.Result);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Server;
+using Tarvik.Client.Tests.Scene;
 using Tarvik.Engine;
 using Tarvik.Engine.Headless;
 using Tools;
@@ -34,6 +35,7 @@ public sealed class ClientHarness
     {
         Http = new ScriptedHttp();
         Log = new MemoryLog();
+        TestLogs.Watch(Log);
         Ads = new AdsStandIn(() => 0, available: false);
         var services = new Services
         {

@@ -23,9 +23,18 @@ public sealed class HomeFixture : IAsyncDisposable
 
     public int Count(string operation) => Game.Count(operation);
 
-    public static async Task<HomeFixture> StartAsync(string login = "alma")
+    public static async Task<HomeFixture> StartAsync(string login = "alma") => Started(await GameHarness.StartAsync(), login);
+
+    /// <summary>The home screen on the test class's shared server, with a player of a new login.</summary>
+    public static async Task<HomeFixture> StartAsync(SharedServer server)
     {
-        var fixture = new HomeFixture(await GameHarness.StartAsync());
+        var game = await GameHarness.StartAsync(server);
+        return Started(game, game.NewLogin("alma"));
+    }
+
+    private static HomeFixture Started(GameHarness game, string login)
+    {
+        var fixture = new HomeFixture(game);
         fixture.Game.Launch();
         fixture.Main.HideAllWindows();
         fixture.Player = fixture.Game.Register(login);

@@ -9,7 +9,7 @@ namespace Tarvik.Client.Tests.Home;
 public sealed class HomeScreenTests
 {
     [Fact]
-    public async Task A_player_without_duels_sees_the_empty_state_and_the_hidden_list_takes_no_taps()
+    public async Task A_player_without_duels_sees_the_empty_state_and_a_pull_on_it_still_reloads()
     {
         await using var home = await HomeFixture.StartAsync();
         home.OpenHome();
@@ -17,12 +17,15 @@ public sealed class HomeScreenTests
         Assert.True(home.Home.empty.ActiveInHierarchy);
         var list = home.Home.scrollViewPanel.GetComponent<TransparencyGroup>()!;
         Assert.Equal(0, list.Alpha);
-        Assert.False(list.BlocksInput);
         Assert.Contains(home.Main.GetString("home_empty"), home.Game.Host.VisibleTexts());
         Assert.True(home.Main.bottomMenu.View.ActiveInHierarchy);
         // Its first appearance asks for the games once, however many hooks run on the way.
         home.Game.Host.Advance(1);
         Assert.Equal(1, home.Count("games/get"));
+
+        var before = home.Count("games/get");
+        home.Game.Host.Drag(home.Home.empty, new Vector2(0, -300)); // the player pulls on the message
+        home.Game.WaitFor(() => home.Count("games/get") > before, what: "a reload after the pull on the empty state");
     }
 
     [Fact]
@@ -57,6 +60,8 @@ public sealed class HomeScreenTests
 
         Assert.True(home.Home.empty.ActiveSelf);
         Assert.Equal(0, home.Home.scrollViewPanel.GetComponent<TransparencyGroup>()!.Alpha);
+        // The finished duels the faded list would hold take no taps: they are put away.
+        Assert.False(home.Home.finishedGames.View.ActiveInHierarchy);
     }
 
     [Fact]

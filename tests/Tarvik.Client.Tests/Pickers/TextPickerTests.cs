@@ -62,7 +62,7 @@ public sealed class TextPickerTests
     }
 
     private static Tarvik.Engine.View Back(Tarvik.Engine.View screen) =>
-        screen.Find("Header")!.Find("BackButton")!;
+        screen.FindPath("Column/Header/BackButton")!;
 
     private static bool[] Toggles(Tarvik.Engine.View content) =>
         content.Children.Where(row => !row.IsDestroyed).Select(row => row.GetComponent<ChooseListItem>()!.Toggle.IsOn).ToArray();

@@ -46,7 +46,7 @@ public sealed class AnswerButtonTests : IAsyncLifetime
         _game.Host.Tap(_grid.Answers[1].View);
         Assert.Equal(["lyon"], _taps);
         Assert.False(_grid.Answers[1].answer.Interactable);
-        Assert.Equal(QuizTheme.AnswerSelected, _grid.Answers[1].answerButtonImage.Color);
+        Assert.Equal(Theme.Selected, _grid.Answers[1].answerButtonImage.Color);
 
         // A new question replaces the grid whole.
         Build(["Oui", "Non"]);
@@ -86,7 +86,7 @@ public sealed class AnswerButtonTests : IAsyncLifetime
 
         hinted.DisableButton(true);
         Assert.False(hinted.answer.Interactable);
-        Assert.Equal(QuizTheme.AnswerRemovedInk, hinted.answerText.Color);
+        Assert.Equal(Theme.InkFaint, hinted.answerText.Color);
         hinted.UnselectButton();
         Assert.True(hinted.answer.Interactable);
         Assert.Equal((Theme.Ink, Theme.OnDark), (hinted.answerText.Color, hinted.answerIndText.Color));

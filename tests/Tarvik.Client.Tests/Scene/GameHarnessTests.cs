@@ -18,6 +18,20 @@ public sealed class GameHarnessTests(SharedServer server) : IClassFixture<Shared
     }
 
     [Fact]
+    public async Task The_end_of_a_game_fails_on_a_text_the_game_asked_for_and_the_tables_lack()
+    {
+        var game = await GameHarness.StartAsync(server);
+        game.Launch();
+        game.Main.GetString("a_key_nobody_wrote");
+        game.Main.GetString("a_declared_key");
+        game.ExpectMissingText("a_declared_key");
+
+        Assert.Equal(["a_key_nobody_wrote (ru)"], game.UndeclaredMissingTexts());
+        var failure = await Assert.ThrowsAnyAsync<Exception>(async () => await game.DisposeAsync());
+        Assert.Contains("a_key_nobody_wrote", failure.Message);
+    }
+
+    [Fact]
     public async Task Players_act_in_their_own_session_and_the_first_session_comes_back()
     {
         await using var game = await GameHarness.StartAsync(server);

@@ -5,7 +5,7 @@ namespace Tarvik.Client.Tests.Scene;
 /// <summary>
 /// Checks a laid-out part of the scene as a player would look at it: no two shown sibling controls
 /// overlap, no control leaves the window, no text runs out of its box. A control is a view that takes
-/// taps (a button, toggle, input, slider) or shows a text. What scrolls inside a masked viewport may
+/// taps (a button, toggle, input, slider), shows a text or is a banner band. What scrolls inside a masked viewport may
 /// leave the window; only the viewport itself is held to it. Point it at a screen's page or a popup's card.
 /// </summary>
 public static class LayoutChecker
@@ -29,8 +29,10 @@ public static class LayoutChecker
         Assert.True(faults.Count == 0, $"{where}:\n  " + string.Join("\n  ", faults));
     }
 
+    /// <summary>A view that takes taps, shows a text, or holds the advertising banner (which must clear them all).</summary>
     public static bool IsControl(View v) =>
-        v.GetComponent<Selectable>() is not null || v.GetComponent<InputField>() is not null || ShownText(v) is not null;
+        v.GetComponent<Selectable>() is not null || v.GetComponent<InputField>() is not null || ShownText(v) is not null
+        || v.GetComponent<Tarvik.Scene.BannerSlot>() is not null;
 
     private static Text? ShownText(View v) =>
         v.GetComponent<Text>() is { Enabled: true } t && t.VisibleText.Trim().Length > 0 && t.Color.A > 0 ? t : null;

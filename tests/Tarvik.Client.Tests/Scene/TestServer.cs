@@ -12,6 +12,7 @@ public sealed class TestServer : IAsyncDisposable
     public static readonly DateTimeOffset DefaultClockStart = new(2025, 3, 3, 9, 0, 0, TimeSpan.Zero);
 
     private readonly ConcurrentQueue<string> _requests = new();
+    private int _logins;
 
     private TestServer() { }
 
@@ -19,6 +20,9 @@ public sealed class TestServer : IAsyncDisposable
 
     /// <summary>Every request answered so far, in order.</summary>
     public IReadOnlyList<string> Requests => [.. _requests];
+
+    /// <summary>A login no case on this server has used yet: the stem and a number.</summary>
+    public string NewLogin(string stem) => stem + Interlocked.Increment(ref _logins).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static async Task<TestServer> StartAsync(LocalServerOptions? options = null)
     {

@@ -8,7 +8,12 @@ namespace Tarvik.Client.Tests.Scene;
 /// <summary>A small screen and a dialog made of the vocabulary alone hold at every window size.</summary>
 public sealed class VocabularyTests
 {
-    public static TheoryData<int, int> WindowSizes => new() { { 540, 960 }, { 540, 800 }, { 600, 800 }, { 480, 960 }, { 1080, 1920 }, { 540, 720 } };
+    // Window size in pixels, and the list band's height in design units: the window's height at its scale
+    // less the header (200), the button row (140), two spacings (64) and the tab bar's inset (190).
+    public static TheoryData<int, int, float> WindowSizes => new()
+    {
+        { 540, 960, 1326 }, { 540, 800, 1006 }, { 600, 800, 846 }, { 480, 960, 1566 }, { 1080, 1920, 1326 }, { 540, 720, 846 },
+    };
 
     private const string LongName = "Константинопольский Великолепный";
 
@@ -52,18 +57,16 @@ public sealed class VocabularyTests
 
     [Theory]
     [MemberData(nameof(WindowSizes))]
-    public void AScreenAndADialogOfTheVocabularyHoldAtEveryWindowSize(int width, int height)
+    public void AScreenAndADialogOfTheVocabularyHoldAtEveryWindowSize(int width, int height, float listHeight)
     {
-        var (host, b) = Build(width, height);
+        var (_, b) = Build(width, height);
 
         LayoutChecker.AssertSound(b.Screen.Page, $"screen at {width}×{height}");
         LayoutChecker.AssertSound(b.Dialog.Card, $"dialog at {width}×{height}");
 
         // Only the list band gives way to the window: the fixed bands keep their heights.
-        var windowUnits = height / host.Stage.CanvasScale;
-        var fixedBands = Theme.HeaderHeight + Theme.ButtonHeight + 2 * Theme.Spacing + Theme.TabBarHeight;
-        Assert.Equal(windowUnits - fixedBands, b.List.Size.Y, 1);
-        Assert.Equal(Theme.HeaderHeight, b.Header.View.Size.Y, 1);
+        Assert.Equal(listHeight, b.List.Size.Y, 1);
+        Assert.Equal(200, b.Header.View.Size.Y, 1);
         Assert.True(b.Dialog.Card.WorldRect.Y >= 0 && b.Dialog.Card.WorldRect.YMax <= height, "the dialog is inside the window");
     }
 

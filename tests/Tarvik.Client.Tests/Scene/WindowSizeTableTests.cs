@@ -30,6 +30,7 @@ public sealed class WindowSizeTableTests
             faults.AddRange(UnderTheTabBar(game.Main, part).Select(f => $"[{part.Name}] {f}"));
             Hide(part);
         }
+        faults.AddRange(ToastOverControls(game));
         Assert.True(faults.Count == 0, $"{width}×{height}:\n  " + string.Join("\n  ", faults));
     }
 
@@ -48,6 +49,8 @@ public sealed class WindowSizeTableTests
         if (main.game.enterEmail is { } prompt) yield return new Part("EnterEmail", [.. Backdrop(prompt.background), prompt.View], prompt.View);
     }
 
+    private const int BannerGravity = -2;
+
     private static View[] Backdrop(View? backdrop) => backdrop is null ? [] : [backdrop];
 
     // The screens that hide the tab bar while they are shown; every other screen keeps it.
@@ -55,6 +58,8 @@ public sealed class WindowSizeTableTests
     [
         "StartChooseLanguage", "Entry", "Login", "Registration", "RestorePassword", "ChangePasswordScreen",
         "ChooseCategory", "StartGameWaiting", "Game", "GameFinish",
+        "CreateNewTournament", "TournamentInfo", "CurrentTournamentInfo",
+        "DailyQuizList", "DailyQuizCategoriesList", "DailyQuizGame", "DailyQuizFinish",
     ];
 
     internal static void Show(GameHarness game, Part part)
@@ -66,6 +71,8 @@ public sealed class WindowSizeTableTests
         foreach (var v in part.Shown) v.SetActive(true);
         game.Host.Advance(0.5);
         FillPlayerTexts(part.Check);
+        // The banner shown, so that the bands kept for it are open and checked like the controls.
+        game.Host.Ads.ShowBannerView(0, BannerGravity, "default");
         game.Host.Step();
     }
 
@@ -81,6 +88,25 @@ public sealed class WindowSizeTableTests
         root.GetComponentsInChildren(texts);
         foreach (var t in texts)
             if (!t.RichText && t.Value.Length == 0 && t.MinFontSize > 0) t.Value = LongLogin;
+    }
+
+    // A toast during the question countdown lies clear of every control of the question screen.
+    private static IEnumerable<string> ToastOverControls(GameHarness game)
+    {
+        var screen = game.Main.game.View;
+        Show(game, new Part("Game", [screen], screen));
+        game.Main.Toast(string.Join(' ', Enumerable.Repeat("Нет соединения с сервером", 3)));
+        game.Host.Advance(1);
+        var toast = game.Main.toast.WorldRect;
+        var controls = new List<Selectable>();
+        screen.GetComponentsInChildren(controls);
+        foreach (var c in controls)
+        {
+            var r = c.View.WorldRect;
+            if (c.View.ActiveInHierarchy && r.X < toast.XMax && toast.X < r.XMax && r.Y < toast.YMax && toast.Y < r.YMax)
+                yield return $"[Toast] lies over {c.View}";
+        }
+        foreach (var f in LayoutChecker.Faults(game.Main.toast)) yield return "[Toast] " + f;
     }
 
     private static IEnumerable<string> UnderTheTabBar(Main main, Part part)

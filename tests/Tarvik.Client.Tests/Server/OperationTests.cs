@@ -119,6 +119,7 @@ public sealed class OperationTests
     {
         var h = new ClientHarness();
         h.Api.apiURL = "https://example.test/v9/";
+        h.Http.ReplyBody("""{"errors":null,"result":{}}""");
 
         Api.GetGames(null);
         h.Pump();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Server;
 using Tarvik.Client.Tests.Fakes;
+using Tarvik.Client.Tests.Scene;
 using Tarvik.Engine;
 
 namespace Tarvik.Client.Tests.Server;
@@ -8,6 +9,9 @@ namespace Tarvik.Client.Tests.Server;
 public sealed class RequestRunnerTests
 {
     private static readonly string NetworkError = ClientHarness.Text("internet_error");
+
+    // These cases make the runner fail on purpose and read its log lines back.
+    public RequestRunnerTests() => TestLogs.ExpectError(": ");
 
     public enum Outcome { Success, ServerErrors, NetworkFailure }
 

@@ -38,18 +38,22 @@ public sealed class LaunchTests
 
     [Theory]
     [InlineData(PlatformKind.Desktop, false, null)]
-    [InlineData(PlatformKind.Android, true, "a1")]
-    [InlineData(PlatformKind.IPhone, true, "b2")]
-    public void Phones_check_push_and_initialise_advertising(PlatformKind platform, bool phone, string? keyEnd)
+    [InlineData(PlatformKind.Android, true, AndroidKey)]
+    [InlineData(PlatformKind.IPhone, true, IPhoneKey)]
+    public void Phones_check_push_and_initialise_advertising_with_their_own_key(PlatformKind platform, bool phone, string? key)
     {
-        var scene = new ShellScene(new HeadlessOptions { Platform = platform });
+        var scene = new ShellScene(new HeadlessOptions { Platform = platform }, main =>
+        {
+            (main.androidAppKey, main.iosAppKey) = (AndroidKey, IPhoneKey);
+        });
         Assert.Equal(phone ? 1 : 0, scene.Host.Push.CheckCount);
         Assert.Equal(phone, scene.Host.Ads.IsInitialized);
-        if (keyEnd is null) return;
-        Assert.Matches("^[0-9a-f]{48}$", scene.Host.Ads.AppKey!);
-        Assert.EndsWith(keyEnd, scene.Host.Ads.AppKey!, StringComparison.Ordinal);
-        Assert.Equal(7, scene.Host.Ads.InitializedAdTypes);
+        Assert.Equal(key, scene.Host.Ads.AppKey);
+        if (phone) Assert.Equal(7, scene.Host.Ads.InitializedAdTypes);
     }
+
+    private const string AndroidKey = "a0a1a2a3a4a5a6a7a8a9aaabacadaeafb0b1b2b3b4b5b6b7";
+    private const string IPhoneKey = "c0c1c2c3c4c5c6c7c8c9cacbcccdcecfd0d1d2d3d4d5d6d7";
 
     [Fact]
     public async Task A_push_token_reported_on_another_thread_is_kept_and_stored_on_the_main_loop()

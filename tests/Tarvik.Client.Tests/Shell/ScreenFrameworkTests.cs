@@ -81,6 +81,30 @@ public sealed class ScreenFrameworkTests
         Assert.False(scene.A.View.ActiveSelf);
     }
 
+    // The tab's screen, caught sliding in (back from another screen) or out, stands in place and stays.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tab_tapped_while_its_screen_slides_shows_it_in_place(bool slidingIn)
+    {
+        var scene = new ShellScene();
+        var home = scene.Main.mainGameScreen;
+        scene.Main.bottomMenu.View.SetActive(true);
+        (slidingIn ? (GameScreen)scene.A : home).View.SetActive(true);
+        scene.Host.Step();
+
+        if (slidingIn) scene.A.SwitchToScreenBackward(home);
+        else home.SwitchToScreen(scene.A);
+        scene.Host.Advance(0.15);
+        Assert.NotEqual(0, home.View.LocalPosition.X);
+        scene.Main.bottomMenu.ButtonClick(0);
+        scene.Host.Advance(1);
+
+        Assert.True(home.View.ActiveSelf);
+        Assert.Equal(0, home.View.LocalPosition.X);
+        Assert.True(scene.Host.IsShown(home.View));
+    }
+
     [Fact]
     public void A_popup_over_a_popup_closes_the_first_at_once()
     {

@@ -1,29 +1,30 @@
-using Tarvik.Engine;
-using Tarvik.Engine.Headless;
+using Tarvik.Client.Tests.Scene;
 using Tarvik.Scene;
+using Tarvik.Engine.Headless;
 
 namespace Tarvik.Client.Tests.Shell;
 
-/// <summary>The real scene, headless and offline, with a few plain screens added to the screen container.</summary>
+/// <summary>The real scene through the real launch, offline, with three plain screens added to the screen container.</summary>
 internal sealed class ShellScene
 {
     public ShellScene(HeadlessOptions? options = null, Action<Main>? extra = null)
     {
-        Host = new HeadlessHost(stage =>
+        Game = GameHarness.Offline(options, main =>
         {
-            Main = GameScene.Build(stage);
-            A = AddScreen(Main, "ScreenA");
-            B = AddScreen(Main, "ScreenB");
-            C = AddScreen(Main, "ScreenC");
-            Main.mainGameScreen = Main.wins.Child("Home").AddComponent<MainScreen>();
-            Main.game = Main.wins.Child("Game").AddComponent<Game>();
-            extra?.Invoke(Main);
-        }, (options ?? new HeadlessOptions()) with { AudioParameters = [Sounds.MusicVolume, Sounds.SoundsVolume] });
+            A = AddScreen(main, "ScreenA");
+            B = AddScreen(main, "ScreenB");
+            C = AddScreen(main, "ScreenC");
+            extra?.Invoke(main);
+        });
         Host.Step();
     }
 
-    public HeadlessHost Host { get; }
-    public Main Main { get; private set; } = null!;
+    /// <summary>The scene with what <paramref name="build"/> adds on top of it, under the root.</summary>
+    public static ShellScene Under(Action<Tarvik.Engine.View> build) => new(extra: main => build(main.View));
+
+    public GameHarness Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public Main Main => Game.Main;
     public CountingScreen A { get; private set; } = null!;
     public CountingScreen B { get; private set; } = null!;
     public CountingScreen C { get; private set; } = null!;

@@ -12,7 +12,7 @@ public sealed class SoundsTests
 
         public IAudioSource CreateSource(AudioClip clip, string volumeParameter)
         {
-            var source = new Source(clip);
+            var source = new Source(clip, volumeParameter);
             Sources.Add(source);
             return source;
         }
@@ -20,9 +20,10 @@ public sealed class SoundsTests
         public void SetFloat(string parameter, float decibels) => Mixer[parameter] = decibels;
         public bool TryGetFloat(string parameter, out float decibels) => Mixer.TryGetValue(parameter, out decibels);
 
-        public sealed class Source(AudioClip clip) : IAudioSource
+        public sealed class Source(AudioClip clip, string volumeParameter) : IAudioSource
         {
             public AudioClip Clip { get; } = clip;
+            public string VolumeParameter { get; } = volumeParameter;
             public bool Loop { get; set; }
             public bool IsPlaying { get; private set; }
             public int Plays { get; private set; }
@@ -74,12 +75,29 @@ public sealed class SoundsTests
         Assert.All(audio.Sources, s => Assert.Equal(0, s.Plays));
     }
 
-    [Fact]
-    public void Each_kind_plays_its_own_source()
+    [Theory]
+    [InlineData(Sounds.Kinds.Enter, "enter", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.Fon, "music", Sounds.MusicVolume)]
+    [InlineData(Sounds.Kinds.Click, "click", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.Start, "start", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.True, "true", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.Error, "error", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.NextQuestion, "next", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.Invite, "invite", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.AddFriend, "friend", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.Popup, "popup", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.Timer, "timer", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.EndTime, "end-time", Sounds.SoundsVolume)]
+    [InlineData(Sounds.Kinds.Hint50X50, "hint", Sounds.SoundsVolume)]
+    public void Each_kind_plays_its_own_clip_through_its_own_volume(Sounds.Kinds kind, string clip, string volume)
     {
         var (sounds, audio) = Build();
-        foreach (var kind in Enum.GetValues<Sounds.Kinds>()) sounds.Play(kind);
-        Assert.Equal(13, audio.Sources.Count);
-        Assert.All(audio.Sources, s => Assert.Equal(1, s.Plays));
+        Assert.Equal(13, audio.Sources.Select(s => s.Clip).Distinct().Count());
+
+        sounds.Play(kind);
+
+        var playing = Assert.Single(audio.Sources, s => s.Plays > 0);
+        Assert.Equal(clip, playing.Clip.Name);
+        Assert.Equal(volume, playing.VolumeParameter);
     }
 }

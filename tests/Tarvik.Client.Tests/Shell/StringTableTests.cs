@@ -16,6 +16,18 @@ public sealed partial class StringTableTests
     [GeneratedRegex(@"\.(?:Caption|FittedCaption|Header)\(\s*""([^""]+)""|(?:\.(?:Button|LinkButton|Input)\(|PopupFrame\.Build\([^,()]+,)\s*""[^""]*""\s*,\s*""([^""]+)""")]
     private static partial Regex SceneKeyLiteral();
 
+    // Keys the code picks or keeps aside: a lookup helper named Text, a choice between two literals, and
+    // the text keys the server client keeps as constants. Keys put together from variables are checked
+    // at run time instead: every game test fails on a text its tables lack.
+    [GeneratedRegex(@"\bText\(\s*""([^""]+)""")]
+    private static partial Regex TextHelperLiteral();
+
+    [GeneratedRegex(@"GetString\([^()""]*\?\s*""([^""]+)""\s*:\s*""([^""]+)""")]
+    private static partial Regex ChosenKeyLiterals();
+
+    [GeneratedRegex(@"const string \w+Key\s*=\s*""([^""]+)""")]
+    private static partial Regex KeyConstant();
+
     [GeneratedRegex(@"\{(\d+)(?:[,:][^}]*)?\}")]
     private static partial Regex Placeholder();
 
@@ -28,7 +40,8 @@ public sealed partial class StringTableTests
     private static IEnumerable<string> KeysIn(string folder, Regex pattern) =>
         Directory.EnumerateFiles(Path.Combine(Root, folder), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-            .SelectMany(f => pattern.Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value));
+            .SelectMany(f => pattern.Matches(File.ReadAllText(f))
+                .SelectMany(m => m.Groups.Values.Skip(1).Where(g => g.Success).Select(g => g.Value)));
 
     public static TheoryData<string> Codes => [.. StringTables.Codes];
 
@@ -51,6 +64,9 @@ public sealed partial class StringTableTests
         var used = KeysIn("src/Tarvik.Client", GetStringLiteral())
             .Concat(KeysIn("src/Tarvik.Scene", SceneKeyLiteral()))
             .Concat(KeysIn("src/Tarvik.Scene", GetStringLiteral()))
+            .Concat(KeysIn("src/Tarvik.Client", TextHelperLiteral()))
+            .Concat(KeysIn("src/Tarvik.Client", ChosenKeyLiterals()))
+            .Concat(KeysIn("src/Tarvik.Client/Server", KeyConstant()))
             .Concat(ErrorKeys.All)
             .Concat(SceneCaptionKeys())
             .Distinct();

@@ -139,6 +139,14 @@ public sealed class RatingTests
         home.Game.Host.Step();
         var own = Shown(rating).Cast<RatingItem>().Single();
         Assert.Equal(own.avatarColorSelf, own.border.Color);
+        // The own avatar leads to the own profile tab, not to the other player's screen.
+        home.Game.Host.Tap(own.avatar.View);
+        home.Game.Host.Step();
+        Assert.True(home.Main.profile!.View.ActiveInHierarchy);
+        Assert.False(rating.View.ActiveSelf);
+        home.Main.bottomMenu.ButtonClick(3);
+        home.Settle();
+        home.Game.Host.Step();
 
         // Without a gold threshold every row shows the gold cup.
         G.loginData.settings!.Remove("gold_cup_scores_week");

@@ -1,3 +1,4 @@
+using Tarvik.Client.Tests.Shell;
 using System.Numerics;
 using Tarvik.Engine;
 using Tarvik.Scene;
@@ -8,14 +9,14 @@ namespace Tarvik.Client.Tests.Widgets;
 
 public sealed class PullRefreshTests
 {
-    private readonly WidgetStage _stage;
+    private readonly ShellScene _stage;
     private readonly List<string> _events = [];
     private PullRefreshList _list = null!;
     private bool _endAtOnce = true;
 
     public PullRefreshTests()
     {
-        _stage = new WidgetStage(root =>
+        _stage = ShellScene.Under(root =>
         {
             var view = root.AddChild("List");
             view.Stretch();

@@ -1,3 +1,4 @@
+using Tarvik.Client.Tests.Shell;
 using Tarvik.Engine;
 using Tarvik.Scene.Shell.Widgets;
 using Tools;
@@ -6,12 +7,12 @@ namespace Tarvik.Client.Tests.Widgets;
 
 public sealed class RollupGroupTests
 {
-    private readonly WidgetStage _stage;
+    private readonly ShellScene _stage;
     private RollupGroup _group = null!;
 
     public RollupGroupTests()
     {
-        _stage = new WidgetStage(root =>
+        _stage = ShellScene.Under(root =>
         {
             var list = root.AddChild("List");
             list.Stretch();

@@ -59,4 +59,18 @@ public sealed class SliderAndTextTests
         public bool Equals(float x, float y) => MathF.Abs(x - y) < 0.001f;
         public int GetHashCode(float obj) => 0;
     }
+
+    [Fact]
+    public void ReadyRunsShowPlayerTextLiterallyUntilAnotherTextIsSet()
+    {
+        var text = _stage.Root.Box("Message", 900, 200).AddComponent(new Text { FontSize = 40 });
+        text.SetRichText(new Tarvik.Engine.Typography.RichTextBuilder().AppendMarkup("<b>").AppendLiteral("<b>x</b>").AppendMarkup("</b> hi").Build());
+        _stage.Frames(1);
+        Assert.Equal("<b>x</b> hi", text.VisibleText);
+        Assert.Equal("<b>x</b> hi", text.Value);
+        Assert.Equal(Tarvik.Engine.Typography.FontWeight.Bold, text.Layout().Glyphs[0].Weight);
+
+        text.Value = "<b>y</b>";
+        Assert.Equal("y", text.VisibleText);
+    }
 }

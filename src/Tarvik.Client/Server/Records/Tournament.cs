@@ -17,8 +17,8 @@ public sealed class Tournament
 
     [JsonPropertyName("free_entrance")] public bool freeEntrance;
 
-    /// <summary>Seconds until the start.</summary>
-    public ulong timeout;
+    /// <summary>Seconds until the start; a time already past reads as 0.</summary>
+    [JsonConverter(typeof(SecondsLeftConverter))] public ulong timeout;
 
     public DateTime dt;
     public bool finished;

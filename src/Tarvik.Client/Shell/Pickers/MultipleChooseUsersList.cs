@@ -23,7 +23,7 @@ public sealed class MultipleChooseUsersList : GameScreen
 
     public InputField search = null!;
 
-    /// <summary>The profile screen opened from a row's avatar; unset until that screen exists.</summary>
+    /// <summary>The other player's profile opened from a row's avatar; set by the scene that builds this picker.</summary>
     public OtherProfile? otherProfile;
 
     public Text chooseButtonText = null!;

@@ -111,10 +111,16 @@ public class GameScreen : Component
     }
 
     /// <summary>
-    /// Stops a running slide without completing it, for a tab change that activates this screen: the
-    /// slide's end would otherwise deactivate the screen just shown.
+    /// Stops a running slide for a tab change that activates this screen: a slide-out is cut short, so its
+    /// end cannot deactivate the screen just shown, and the screen stands in place, as a slide-in would
+    /// have left it; a stopped slide-in would otherwise leave it frozen part-way off the window.
     /// </summary>
-    internal void StopSlide() => KillSlide();
+    internal void StopSlide()
+    {
+        if (_slide is null) return;
+        KillSlide();
+        Rt.LocalPosition = new(0, Rt.LocalPosition.Y);
+    }
 
     // Screens may be switched to before their view ever woke up.
     private View Rt => _rt ??= View;

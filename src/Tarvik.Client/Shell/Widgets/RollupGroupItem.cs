@@ -7,7 +7,7 @@ public class RollupGroupItem : Component
 {
     public RollupGroupItemData data = null!;
 
-    /// <summary>The profile screen that an avatar tap fills and opens; unset until that screen exists.</summary>
+    /// <summary>The other player's profile that an avatar tap fills and opens.</summary>
     public OtherProfile? otherProfile;
 
     /// <summary>The screen that owns the group; the profile screen returns to it.</summary>

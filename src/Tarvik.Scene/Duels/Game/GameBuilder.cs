@@ -144,13 +144,14 @@ public static class GameBuilder
             var background = v.Card(Theme.Card, Theme.CardRadius);
             var button = v.AddComponent<Button>();
             button.TargetImage = background;
-            button.DisabledColor = Color.White;
+            button.DisabledColor = Theme.NoTint;
             button.Click += () => game.AnswerClick(num);
             var row = v.Row(Theme.Spacing, new Padding(Theme.Spacing, Theme.Spacing, Theme.Hairline, Theme.Hairline), ChildAlignment.MiddleLeft);
             row.ChildForceExpandWidth = false;
+            row.ChildForceExpandHeight = false;
             var badge = v.Child("Badge").Sized(Theme.BadgeHeight, Theme.BadgeHeight).Paint(Theme.Secondary, Theme.BadgeHeight / 2);
             var badgeText = badge.View.Child("Letter").Fill().Label(Badges[i], Theme.BodySize, Theme.OnDark, bold: true);
-            var text = v.Child("Text").Sized(Theme.AnswerMin - 2 * Theme.Hairline, 0, flexibleWidth: 1)
+            var text = v.Child("Text").Sized(Theme.AnswerMin - 2 * Theme.Hairline, 0, flexibleWidth: 1).Also(e => e.FlexibleHeight = 1)
                 .Label("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
             text.RichText = false;
             text.Overflow = TextOverflow.Truncate;

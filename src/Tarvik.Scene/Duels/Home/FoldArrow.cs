@@ -19,7 +19,7 @@ internal static class FoldArrow
         var image = v.Paint(fill, size / 2, raycast: true);
         var button = v.AddComponent<Button>();
         button.TargetImage = image;
-        v.Child("Symbol").Centered(size * 0.5f, size * 0.5f).Paint(Color.White).Picture = Chevron(ink);
+        v.Child("Symbol").Centered(size * 0.5f, size * 0.5f).Paint(Theme.Picture).Picture = Chevron(ink);
         return button;
     }
 

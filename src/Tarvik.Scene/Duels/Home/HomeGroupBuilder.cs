@@ -9,25 +9,24 @@ public static class HomeGroupBuilder
     public static RollupGroup Build(View parent, string name, Color color, Func<View, RollupGroupItem> rowTemplate)
     {
         var view = parent.Child(name);
-        view.Column(HomeTheme.RowSpacing);
-        var header = view.Child("Header").Sized(HomeTheme.BadgeHeight);
+        view.Column(Theme.RowSpacing);
+        var header = view.Child("Header").Sized(Theme.BadgeHeight);
+        var line = header.Row(Theme.Gap, alignment: ChildAlignment.MiddleLeft);
+        line.ChildForceExpandWidth = false;
 
-        var title = header.Child("Title").At(0, 0.5f, 700, HomeTheme.BadgeHeight);
+        // The title badge grows with its text, and gives way (its text shrinking) before the badges at the right.
+        var title = header.Child("Title");
         var titleBadge = Badge(title, color);
-        titleBadge.text.Wrap = false;
-        // The title badge grows with its text.
-        title.Row(0, new Padding(40, 40, 0, 0));
-        title.GetComponent<HorizontalLayoutGroup>()!.ChildForceExpandWidth = false;
-        title.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-
-        var count = header.Child("Count").At(1, 0.5f, HomeTheme.CountBadgeWidth, HomeTheme.BadgeHeight, -(HomeTheme.ArrowSize + 24));
+        title.Row(0, new Padding(Theme.BadgePadding, Theme.BadgePadding, 0, 0)).ChildForceExpandWidth = false;
+        header.Child("Gap").Sized(Theme.BadgeHeight, 0, flexibleWidth: 1);
+        var count = header.Child("Count").Sized(Theme.BadgeHeight, Theme.CountBadgeWidth);
         var countBadge = Badge(count, color);
-
-        var arrow = FoldArrow.Build(header, "UpDown", Theme.Secondary, Theme.OnDark, HomeTheme.ArrowSize);
-        arrow.View.At(1, 0.5f, HomeTheme.ArrowSize, HomeTheme.ArrowSize);
+        count.Row(0, new Padding(Theme.Gap, Theme.Gap, 0, 0));
+        var arrow = FoldArrow.Build(header, "UpDown", Theme.Secondary, Theme.OnDark, Theme.ArrowSize);
+        arrow.View.Sized(Theme.ArrowSize, Theme.ArrowSize);
 
         var items = view.Child("Items");
-        items.Column(HomeTheme.RowSpacing);
+        items.Column(Theme.RowSpacing);
 
         var group = view.AddComponent<RollupGroup>();
         group.color = color;
@@ -44,8 +43,8 @@ public static class HomeGroupBuilder
     {
         var badge = view.AddComponent<RoundedText>();
         badge.initColor = color;
-        badge.background = view.Paint(color, HomeTheme.BadgeRadius);
-        badge.text = view.Child("Text").Fill().Label("", Theme.CaptionSize, Theme.OnDark, bold: true);
+        badge.background = view.Paint(color, Theme.BadgeHeight / 2);
+        badge.text = view.Child("Text").FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
         return badge;
     }
 }

@@ -8,11 +8,13 @@ public static class ChooseListItemBuilder
 {
     public static ChooseListItem Build(View parent)
     {
-        var row = parent.Child("ChooseListItem").Sized(Theme.RowHeight);
+        var row = parent.Child("ChooseListItem").Sized(Theme.TextRowHeight);
         var card = row.Card(radius: Theme.CardRadius);
-        var text = row.Child("Text").Fill(Theme.Margin, Theme.Margin + Theme.CheckSize + Theme.Spacing)
-            .Label("", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
-        var toggle = CheckMark.Build(row, Theme.Margin);
+        var line = row.Row(Theme.Spacing, new Padding(Theme.Margin, Theme.Margin, 0, 0), ChildAlignment.MiddleLeft);
+        line.ChildForceExpandWidth = false;
+        line.ChildForceExpandHeight = false;
+        var text = row.Child("Text").Sized(Theme.TextRowHeight, 0, flexibleWidth: 1).FittedLabel("", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
+        var toggle = CheckMark.Build(row, row);
         toggle.TargetImage = card;
         var item = row.AddComponent<ChooseListItem>();
         item.text = text;

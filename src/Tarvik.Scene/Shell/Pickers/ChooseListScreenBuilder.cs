@@ -7,16 +7,15 @@ public static class ChooseListScreenBuilder
 {
     public static ChooseListScreen Build(View wins)
     {
-        var view = PickerLayout.Screen(wins, "ChooseListScreen");
-        var (back, title) = PickerLayout.Header(view);
-        var content = PickerLayout.List(view, Theme.HeaderHeight, PickerLayout.BottomInset);
+        var (page, column) = wins.Screen("ChooseListScreen", PickerParts.BottomInset);
+        var header = column.Header(null, back: true);
+        var content = PickerParts.List(column);
         content.AddComponent<ToggleGroup>();
-        var screen = view.AddComponent<ChooseListScreen>();
+        var screen = page.AddComponent<ChooseListScreen>();
         screen.content = content;
-        screen.title = title;
+        screen.title = header.Title;
         screen.itemTemplate = ChooseListItemBuilder.Build;
-        back.Click += screen.BackClick;
-        view.SetActive(false);
+        header.Back!.Click += screen.BackClick;
         return screen;
     }
 }

@@ -7,18 +7,17 @@ public static class MultipleChooseListScreenBuilder
 {
     public static MultipleChooseListScreen Build(View wins)
     {
-        var view = PickerLayout.Screen(wins, "MultipleChooseListScreen");
-        var (back, title) = PickerLayout.Header(view);
-        var content = PickerLayout.List(view, Theme.HeaderHeight, PickerLayout.ChooseBand);
-        var (choose, caption) = PickerLayout.ChooseButton(view);
-        var screen = view.AddComponent<MultipleChooseListScreen>();
+        var (page, column) = wins.Screen("MultipleChooseListScreen", PickerParts.BottomInset);
+        var header = column.Header(null, back: true);
+        var content = PickerParts.List(column);
+        var choose = PickerParts.ChooseButton(column);
+        var screen = page.AddComponent<MultipleChooseListScreen>();
         screen.content = content;
-        screen.title = title;
-        screen.chooseButtonText = caption;
+        screen.title = header.Title;
+        screen.chooseButtonText = choose.WrittenByScreen();
         screen.itemTemplate = ChooseListItemBuilder.Build;
-        back.Click += screen.BackClick;
+        header.Back!.Click += screen.BackClick;
         choose.Click += screen.ChooseClick;
-        view.SetActive(false);
         return screen;
     }
 }

@@ -9,28 +9,26 @@ public static class MultipleChooseUsersListBuilder
 
     public static MultipleChooseUsersList Build(View wins)
     {
-        var view = PickerLayout.Screen(wins, "MultipleChooseUsersList");
-        var (back, title) = PickerLayout.Header(view);
-        var search = view.Input("Search", "search_by_login", SearchCharacterLimit);
-        search.View.Top(Theme.InputHeight, Theme.HeaderHeight, Theme.Margin, Theme.Margin);
-        var noteTop = Theme.HeaderHeight + Theme.InputHeight + Theme.Spacing / 2;
-        var noFriends = view.Child("NoFriendsText").Top(Theme.NoteHeight, noteTop, Theme.Margin, Theme.Margin);
-        noFriends.Caption("no_friends", Theme.CaptionSize, Theme.OnDarkMuted);
-        var cont = PickerLayout.List(view, noteTop + Theme.NoteHeight, PickerLayout.ChooseBand);
-        var (choose, caption) = PickerLayout.ChooseButton(view);
+        var (page, column) = wins.Screen("MultipleChooseUsersList", PickerParts.BottomInset);
+        var header = column.Header(null, back: true);
+        var search = column.Input("Search", "search_by_login", SearchCharacterLimit);
+        search.View.Sized(Theme.InputHeight);
+        var noFriends = column.Band("NoFriendsText", Theme.NoteHeight);
+        noFriends.Caption("no_friends", Theme.CaptionSize, Theme.OnDarkMuted).Wrap = true;
+        var cont = PickerParts.List(column);
+        var choose = PickerParts.ChooseButton(column);
 
-        var screen = view.AddComponent<MultipleChooseUsersList>();
-        screen.title = title;
+        var screen = page.AddComponent<MultipleChooseUsersList>();
+        screen.title = header.Title;
         screen.cont = cont;
         screen.noFriendsText = noFriends;
         screen.userItem = ChooseUsersListItemBuilder.Build;
         screen.search = search;
-        screen.chooseButtonText = caption;
+        screen.chooseButtonText = choose.WrittenByScreen();
         search.ValueChanged += _ => screen.SearchTextChanged();
-        back.Click += screen.BackClick;
+        header.Back!.Click += screen.BackClick;
         choose.Click += screen.ChooseClick;
         noFriends.SetActive(false);
-        view.SetActive(false);
         return screen;
     }
 }

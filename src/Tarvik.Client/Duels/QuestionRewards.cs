@@ -1,0 +1,62 @@
+using System.Numerics;
+using Popups;
+using Server;
+using Tarvik.Engine;
+
+/// <summary>
+/// What a right answer gives on the question screens of the duel and the daily quiz: the category's
+/// right-answer counter, a newly earned achievement and the points splash that flies to the total.
+/// </summary>
+public static class QuestionRewards
+{
+    /// <summary>One more right answer in the player's progress of a question category.</summary>
+    public static void CountRightAnswer(long categoryId)
+    {
+        if (G.loginData?.user is not { } user) return;
+        var progress = user.questionCategoriesProgress ??= [];
+        var key = (ulong)(uint)categoryId;
+        progress[key] = progress.GetValueOrDefault(key) + 1;
+    }
+
+    /// <summary>Shows achievement <paramref name="id"/> when the session knows it and the player had not earned it yet.</summary>
+    public static void ShowNewAchievement(int id, RewardPopup rewardPopup)
+    {
+        if (id <= 0 || G.loginData is not { } data || data.user is not { } user) return;
+        var achievement = data.achievements?.FirstOrDefault(a => a.id == id);
+        if (achievement is null) return;
+        var earned = user.achievements ??= [];
+        var key = (ulong)(uint)id;
+        if (earned.ContainsKey(key)) return;
+        earned[key] = true;
+        rewardPopup.Show(achievement);
+    }
+
+    /// <summary>
+    /// Fades the splash in with "+points", holds it, then flies it onto <paramref name="stars"/> while it
+    /// shrinks; <paramref name="landed"/> runs when it is gone. The caller cancels a running one first.
+    /// </summary>
+    public static Sequence PlayScoresSplash(View splash, TransparencyGroup group, Text caption, View stars, int scores, Action landed)
+    {
+        caption.Value = G.main.GetString("add_scores", scores).ToUpperInvariant();
+        splash.SetActive(true);
+        group.Alpha = 0;
+        splash.LocalPosition = default;
+        splash.LocalScale = Vector2.One;
+        var sequence = splash.Sequence();
+        sequence.Append(ViewTweens.AlphaStep(group, 1, 0.3f));
+        sequence.AppendInterval(2.0f);
+        sequence.AppendCallback(() =>
+        {
+            splash.TweenWorldX(stars.WorldPosition.X, 0.3f);
+            splash.TweenWorldY(stars.WorldPosition.Y, 0.3f);
+        });
+        sequence.Append(ViewTweens.ScaleStep(splash, 0, 0.3f));
+        sequence.AppendCallback(() =>
+        {
+            splash.SetActive(false);
+            group.Alpha = 0;
+            landed();
+        });
+        return sequence;
+    }
+}

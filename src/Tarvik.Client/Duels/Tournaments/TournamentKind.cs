@@ -1,0 +1,14 @@
+/// <summary>The two kinds of tournament, as the server numbers them.</summary>
+public static class TournamentKind
+{
+    public const int Classic = 1;
+    public const int PlayOut = 2;
+
+    /// <summary>The kind as a row shows it; an unknown kind shows nothing.</summary>
+    public static string Text(int kind) => kind switch
+    {
+        Classic => G.main.GetString("classic"),
+        PlayOut => G.main.GetString("play_out"),
+        _ => "",
+    };
+}

@@ -1,0 +1,94 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Duels.Tournaments;
+
+/// <summary>
+/// A started tournament: the header with Back and the information button, the players and games tabs
+/// over their two pages, and the information popup drawn over the page.
+/// </summary>
+public static class CurrentTournamentInfoBuilder
+{
+    public static CurrentTournamentInfo Build(View wins)
+    {
+        var (page, column) = wins.Screen("CurrentTournamentInfo");
+        var header = column.Header(null, back: true);
+        header.Title.RichText = false; // a tournament's name, as its creator typed it
+        var info = header.Right.IconButtonOn("i", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize);
+        var strip = TournamentParts.TabStrip(column);
+        var (playersTab, playersText, playersMarker) = TournamentParts.Tab(strip, "PlayersTab", "tournament_players");
+        var (gamesTab, gamesText, gamesMarker) = TournamentParts.Tab(strip, "GamesTab", "tournament_games");
+        var band = column.Flexible("Pages");
+
+        var screen = page.AddComponent<CurrentTournamentInfo>();
+        screen.title = header.Title;
+        (screen.playersButtonText, screen.gamesButtonText) = (playersText, gamesText);
+        (screen.playersButtonSelected, screen.gamesButtonSelected) = (playersMarker, gamesMarker);
+        screen.selectButtonTextColor = TournamentTheme.SelectedTabInk;
+        screen.unSelectButtonTextColor = TournamentTheme.TabInk;
+
+        var players = band.Child("Players").Fill();
+        players.Column(Theme.Gap);
+        CurrentTournamentRowsBuilder.PlayerHeads(players);
+        screen.players = players;
+        screen.playersCont = TournamentParts.List(players.Flexible("List"));
+
+        var games = band.Child("Games").Fill();
+        var sections = TournamentParts.List(games, Theme.Spacing);
+        screen.games = games;
+        (screen.nowGamesCont, screen.nowGamesTitle) = Section(sections, "NowGames");
+        (screen.futureGamesCont, screen.futureGamesTitle) = Section(sections, "FutureGames");
+        (screen.finishedGamesCont, screen.finishedGamesTitle) = Section(sections, "FinishedGames");
+        screen.playerTemplate = CurrentTournamentRowsBuilder.BuildPlayer;
+        screen.gameTemplate = CurrentTournamentRowsBuilder.BuildGame;
+        screen.questionCategoryTemplate = TournamentChipBuilder.Build;
+
+        InfoPopup(page, screen);
+        header.Back!.Click += screen.BackClick;
+        info.Click += screen.InfoClick;
+        playersTab.Click += screen.PlayersClick;
+        gamesTab.Click += screen.GamesClick;
+        return screen;
+    }
+
+    // A section of duels: its title (kept across refills by its tag) and the rows after it.
+    private static (View cont, Text title) Section(View sections, string name)
+    {
+        var cont = sections.Child(name);
+        cont.Column(Theme.RowSpacing);
+        var titleView = cont.Child("Title").Sized(TournamentTheme.SectionTitleHeight);
+        titleView.Tag = CurrentTournamentInfo.TitleTag;
+        return (cont, titleView.FittedLabel("", Theme.BodySize, Theme.OnDark, bold: true, TextAlign.Left));
+    }
+
+    // The information popup: a plain view over the page, a dim layer (a tap on it closes) and a sheet with the tournament's data.
+    private static void InfoPopup(View page, CurrentTournamentInfo screen)
+    {
+        var popup = TournamentParts.Overlay(page, "InfoPopup");
+        var backdrop = popup.Backdrop("Backdrop");
+        backdrop.AddComponent<Button>().Click += screen.GiveUpClick;
+
+        var card = popup.Child("Card").Fill(Theme.Margin / 2, Theme.Margin / 2, Theme.HeaderHeight, Theme.Margin);
+        card.Card();
+        card.Column(Theme.Gap, new Padding(Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding));
+        var heading = card.Band("Heading", TournamentTheme.LineHeight).FittedCaption("tournament_info", Theme.CaptionSize, Theme.InkMuted, bold: true);
+        heading.UpperCase = true;
+        screen.infoPopupTitle = card.Band("Title", Theme.PopupTitleHeight).Name(Theme.HeadingSize, align: TextAlign.Center);
+        screen.infoPopupType = Fact(card, "Type", "tournament_kind");
+        screen.infoPopupCountUsers = Fact(card, "CountUsers", "tournament_participants");
+        var body = TournamentParts.List(card.Flexible("Body"), Theme.Gap);
+        screen.infoPopupDescription = TournamentParts.PlayerParagraph(body, "Description");
+        TournamentParts.FieldLabel(body, "CategoriesLabel", "tournament_categories");
+        screen.infoPopupCategories = TournamentChipBuilder.ChipGrid(body, "Categories");
+        card.ButtonRow().Button("CloseButton", "close", TournamentTheme.Accent).Click += screen.ClosePopupClick;
+        screen.infoPopup = popup;
+        popup.SetActive(false);
+    }
+
+    private static Text Fact(View card, string name, string labelKey)
+    {
+        var line = card.Band(name, TournamentTheme.LineHeight);
+        line.Row(Theme.Spacing);
+        line.Child("Label").FittedCaption(labelKey, Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
+        return TournamentParts.Line(line, "Value", Theme.CaptionSize, Theme.Ink, bold: true, TextAlign.Right);
+    }
+}

@@ -1,0 +1,42 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Duels.Tournaments;
+
+/// <summary>A tournament before its start: name, description, countdown, participants, categories and Participate.</summary>
+public static class TournamentInfoBuilder
+{
+    public static TournamentInfo Build(View wins)
+    {
+        var (page, column) = wins.Screen("TournamentInfo");
+        var header = column.Header(null, back: true);
+        header.Title.RichText = false; // a tournament's name, as its creator typed it
+        var card = TournamentParts.Card(TournamentParts.List(column.Flexible("Details")), "Card");
+        var participate = column.ButtonRow().Button("ParticipateButton", "tournament_participate", TournamentTheme.Accent);
+
+        var screen = page.AddComponent<TournamentInfo>();
+        screen.tournamentName = header.Title;
+        screen.description = TournamentParts.PlayerParagraph(card, "Description");
+
+        var block = card.Child("TimeoutBlock").Sized(TournamentTheme.LineHeight * 1.5f);
+        block.Row(Theme.Spacing);
+        block.Child("Label").FittedCaption("tournament_starts_in", Theme.BodySize, Theme.InkMuted, align: TextAlign.Left);
+        screen.timeout = TournamentParts.Line(block, "Timeout", Theme.HeadingSize, TournamentTheme.Countdown, bold: true, TextAlign.Right);
+        screen.timeoutBlock = block;
+
+        var participants = card.Child("ParticipantsLine").Sized(TournamentTheme.FieldLabelHeight);
+        participants.Row(Theme.Spacing);
+        TournamentParts.FieldLabel(participants, "Label", "tournament_participants");
+        screen.countUsers = TournamentParts.Line(participants, "CountUsers", Theme.CaptionSize, Theme.Ink, bold: true, TextAlign.Right);
+        screen.usersCont = TournamentChipBuilder.AvatarGrid(card, "Users");
+
+        TournamentParts.FieldLabel(card, "CategoriesLabel", "tournament_categories");
+        screen.questionCategoriesCont = TournamentChipBuilder.ChipGrid(card, "Categories");
+
+        screen.participateButton = participate;
+        screen.questionCategoryTemplate = TournamentChipBuilder.Build;
+        screen.participantsUserAvatar = TournamentChipBuilder.Avatar;
+        header.Back!.Click += screen.BackClick;
+        participate.Click += screen.ParticipateClick;
+        return screen;
+    }
+}

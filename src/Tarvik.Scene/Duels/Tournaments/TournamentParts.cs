@@ -1,0 +1,83 @@
+using System.Numerics;
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Duels.Tournaments;
+
+/// <summary>The parts the tournament screens share beyond the scene's vocabulary: the tab strip, cards, grids, labels.</summary>
+internal static class TournamentParts
+{
+    /// <summary>A white strip of equal tabs, a band of the screen's column.</summary>
+    public static View TabStrip(View column)
+    {
+        var strip = column.Band("Tabs", TournamentTheme.TabsHeight);
+        strip.Card();
+        strip.Row(0, new Padding(Theme.Gap, Theme.Gap, 0, 0));
+        return strip;
+    }
+
+    /// <summary>A tab of a strip: its caption (written by the screen without a key) and the marker under it.</summary>
+    public static (Button button, Text caption, Image marker) Tab(View strip, string name, string? captionKey = null)
+    {
+        var tab = strip.Child(name);
+        tab.Paint(Theme.None, raycast: true);
+        var button = tab.AddComponent<Button>();
+        var captionView = tab.Child("Caption").Fill(Theme.Gap / 2, Theme.Gap / 2, 0, TournamentTheme.TabMarkerHeight);
+        var caption = captionKey is null
+            ? captionView.FittedLabel("", Theme.CaptionSize, TournamentTheme.TabInk, bold: true)
+            : captionView.FittedCaption(captionKey, Theme.CaptionSize, TournamentTheme.TabInk, bold: true);
+        caption.UpperCase = captionKey is not null;
+        var marker = tab.Child("Selected").Bottom(TournamentTheme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
+            .Paint(TournamentTheme.TabMarker, TournamentTheme.TabMarkerHeight / 2);
+        return (button, caption, marker);
+    }
+
+    /// <summary>A view over a whole page, outside its column (a label over the list, an inner popup).</summary>
+    public static View Overlay(View page, string name) => page.Child(name).Fill();
+
+    /// <summary>A grid that wraps its cells into rows and grows with them.</summary>
+    public static View Grid(View parent, string name, Vector2 cell, int columns)
+    {
+        var grid = parent.Child(name);
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = cell;
+        layout.Spacing = new(Theme.Gap, Theme.Gap);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = columns;
+        return grid;
+    }
+
+    /// <summary>A muted upper-case caption over a part of a card.</summary>
+    public static Text FieldLabel(View parent, string name, string key)
+    {
+        var text = parent.Child(name).Sized(TournamentTheme.FieldLabelHeight)
+            .FittedCaption(key, Theme.CaptionSize, Theme.InkMuted, bold: true, TextAlign.Left);
+        text.UpperCase = true;
+        return text;
+    }
+
+    /// <summary>A one-line text the screen writes, fitted to its box.</summary>
+    public static Text Line(View parent, string name, float size, Color color, bool bold = false, TextAlign align = TextAlign.Left) =>
+        parent.Child(name).FittedLabel("", size, color, bold, align);
+
+    /// <summary>A wrapped text that a player typed (a description): shown literally, as high as its lines.</summary>
+    public static Text PlayerParagraph(View parent, string name)
+    {
+        var text = parent.Child(name).Label("", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
+        text.RichText = false;
+        text.Wrap = true;
+        return text;
+    }
+
+    /// <summary>A white card that stacks its children, growing with them.</summary>
+    public static View Card(View parent, string name)
+    {
+        var card = parent.Child(name);
+        card.Card();
+        card.Column(Theme.Gap, new Padding(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin));
+        return card;
+    }
+
+    /// <summary>A vertical scroll list in a band; returns the rows' parent.</summary>
+    public static View List(View band, float spacing = Theme.RowSpacing) =>
+        band.ScrollList(spacing, new Padding(0, 0, Theme.Gap, Theme.Spacing)).Content!;
+}

@@ -1,0 +1,37 @@
+using Items;
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Quizzes;
+
+/// <summary>A category card: its number, name, the quiz's description and progress, and Play or the passed mark.</summary>
+public static class DailyQuizCategoriesListItemBuilder
+{
+    public static DailyQuizCategoriesListItem Build(View cont)
+    {
+        var v = QuizParts.CardColumn(cont, "Category");
+        var item = v.AddComponent<DailyQuizCategoriesListItem>();
+
+        var top = v.Band("Top", Theme.QuizNumberSize);
+        var topRow = top.Row(Theme.Spacing, alignment: ChildAlignment.MiddleLeft);
+        topRow.ChildForceExpandWidth = false;
+        var number = top.Child("Number").Sized(Theme.QuizNumberSize, Theme.QuizNumberSize);
+        number.Paint(Theme.Secondary, Theme.QuizNumberSize / 2);
+        item.num = number.Child("Value").Fill().FittedLabel("", Theme.BodySize, Theme.OnDark, bold: true);
+        item.title = top.Child("Title").Sized(Theme.QuizNumberSize, 0, flexibleWidth: 1).Name(Theme.BodySize, Theme.Ink);
+
+        item.description = QuizParts.Description(v, Theme.QuizDescriptionHeight);
+        item.questions = QuizParts.Line(v, "Questions", Theme.CaptionSize, Theme.Ink);
+        item.questionsProgress = QuizParts.ProgressBar(v, "Progress");
+
+        var bottom = v.Band("Bottom", Theme.ButtonHeight);
+        var play = bottom.Button("PlayButton", "quiz_play", Theme.Primary);
+        play.View.Fill();
+        play.Click += item.PlayButtonClick;
+        item.playButton = play;
+        var passed = bottom.Child("PassedPanel").Fill();
+        passed.Paint(Theme.CardMuted, Theme.ButtonRadius);
+        passed.Child("Caption").Fill().FittedCaption("quiz_passed", Theme.BodySize, Theme.Right, bold: true).UpperCase = true;
+        item.passedPanel = passed;
+        return item;
+    }
+}

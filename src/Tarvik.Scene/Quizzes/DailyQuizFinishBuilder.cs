@@ -1,0 +1,28 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Quizzes;
+
+/// <summary>The daily quiz result: the title, right answers of all questions and the points on a card, Repeat and Close.</summary>
+public static class DailyQuizFinishBuilder
+{
+    public static DailyQuizFinish Build(View wins)
+    {
+        var (page, column) = wins.Screen("DailyQuizFinish");
+        var finish = page.AddComponent<DailyQuizFinish>();
+        column.Header("quiz_result_title", back: false);
+
+        var middle = column.Flexible("Middle");
+        middle.Column(0, alignment: ChildAlignment.MiddleCenter);
+        var card = middle.Band("Card", Theme.QuizResultCardHeight);
+        card.Card();
+        card.Column(0, new Padding(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin), ChildAlignment.MiddleCenter);
+        card.Band("QuestionsLabel", Theme.QuizTitleHeight).FittedCaption("quiz_right_answers", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
+        finish.questions = card.Band("Questions", Theme.QuizResultFigureHeight).FittedLabel("0/0", Theme.QuizResultFigureSize, Theme.Ink, bold: true);
+        card.Band("ScoresLabel", Theme.QuizTitleHeight).FittedCaption("quiz_points", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
+        finish.scores = card.Band("Scores", Theme.QuizResultFigureHeight).FittedLabel("0", Theme.QuizResultFigureSize, Theme.Right, bold: true);
+
+        column.ButtonRow("RepeatRow").Button("RepeatButton", "quiz_repeat", Theme.Primary).Click += finish.RepeatClick;
+        column.ButtonRow("CloseRow").Button("CloseButton", "quiz_close", Theme.Secondary).Click += finish.CloseClick;
+        return finish;
+    }
+}

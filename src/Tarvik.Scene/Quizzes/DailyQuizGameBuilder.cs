@@ -1,0 +1,140 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Quizzes;
+
+/// <summary>
+/// The daily quiz question screen, one column: the header with the points, the progress markers, the
+/// countdown, the question card taking what the window leaves, the answer grid, and the hint and Next.
+/// </summary>
+public static class DailyQuizGameBuilder
+{
+    /// <summary>The question screen shares the duel's question popups and its time-out question.</summary>
+    public static DailyQuizGame Build(View wins, DailyQuizFinish finish, DailyQuizCategoriesList categories, global::Game duel)
+    {
+        var (page, column) = wins.Screen("DailyQuizGame");
+        var game = page.AddComponent<DailyQuizGame>();
+        Header(column, game);
+        Markers(column, game);
+        Timer(column, game);
+        QuestionCard(column, game);
+        game.answerGrid = AnswerGridBuilder.Build(column);
+        BottomBar(column, game);
+        Splash(page, game);
+
+        game.dailyQuizFinish = finish;
+        game.dailyQuizCategoriesList = categories;
+        (game.questionRatingPopup, game.sendQuestionBugPopup, game.rewardPopup) = (duel.questionRatingPopup, duel.sendQuestionBugPopup, duel.rewardPopup);
+        (game.wantAddTime, game.textPopup) = (duel.wantAddTime, duel.textPopup);
+        return game;
+    }
+
+    private static void Header(View column, DailyQuizGame game)
+    {
+        var header = column.Header(null, back: true);
+        header.Back!.Click += game.BackClick;
+        game.title = header.Title;
+        var stars = header.Right.Sized(Theme.QuizStarsHeight, Theme.QuizStarsWidth);
+        stars.Paint(Theme.Gold, Theme.QuizStarsHeight / 2);
+        game.stars = stars.Child("Value").Fill(Theme.Gap, Theme.Gap).FittedLabel("0", Theme.BodySize, Theme.Ink, bold: true);
+    }
+
+    private static void Markers(View column, DailyQuizGame game)
+    {
+        var cont = column.Band("Markers", Theme.QuizMarkersHeight);
+        var row = cont.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        game.dailyQuestionCont = cont;
+        game.dailyQuestionRightColor = Theme.Right;
+        game.dailyQuestionWrongColor = Theme.Wrong;
+        game.dailyQuestionFutureColor = Theme.Secondary;
+        game.dailyQuizQuestionTemplate = parent =>
+        {
+            var marker = parent.Child("Marker").Sized(Theme.QuizMarkerSize, Theme.QuizMarkerSize);
+            var image = marker.Paint(Theme.Secondary, Theme.QuizMarkerSize / 2);
+            marker.Child("Current").Centered(Theme.QuizMarkerDotSize, Theme.QuizMarkerDotSize)
+                .Paint(Theme.Accent(2), Theme.QuizMarkerDotSize / 2).View.SetActive(false);
+            return image;
+        };
+        game.dailyQuizQuestionDashTemplate = parent =>
+        {
+            var dash = parent.Child("Dash").Sized(Theme.Hairline, Theme.QuizDashWidth);
+            dash.Paint(Theme.Secondary, Theme.Hairline / 2);
+            return dash;
+        };
+    }
+
+    private static void Timer(View column, DailyQuizGame game)
+    {
+        var ring = column.Band("Timer", Theme.QuizTimerSize).Child("Ring").Centered(Theme.QuizTimerSize, Theme.QuizTimerSize);
+        var image = ring.Paint(Theme.Card, Theme.QuizTimerSize / 2);
+        image.OutlineColor = Theme.Accent(2);
+        image.OutlineWidth = Theme.TimerRing;
+        game.timer = ring.Child("Value").Fill().FittedLabel("0:00", Theme.HeadingSize, Theme.Ink, bold: true);
+    }
+
+    private static void QuestionCard(View column, DailyQuizGame game)
+    {
+        var card = column.Flexible("QuestionCard");
+        card.Card();
+        var rate = card.LinkButton("RateButton", "duel_rate", Theme.InkMuted, Theme.SmallSize);
+        rate.View.At(0, 1, Theme.QuizLinkWidth, Theme.LinkHeight, Theme.Gap, -Theme.Gap);
+        rate.Click += game.QuestionRatingClick;
+        var report = card.LinkButton("ReportButton", "duel_report", Theme.InkMuted, Theme.SmallSize);
+        report.View.At(1, 1, Theme.QuizLinkWidth, Theme.LinkHeight, -Theme.Gap, -Theme.Gap);
+        report.Click += game.ReportAboutBugClick;
+
+        // Picture and text share the card top-down: the text takes what the picture leaves.
+        var inner = card.Child("Body").Fill(Theme.Spacing, Theme.Spacing, Theme.QuizCardTopBand, Theme.QuizHintHeight + 2 * Theme.Gap);
+        inner.Column(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
+        game.questionPic = inner.Child("Picture").Sized(Theme.QuizQuestionPictureHeight).Paint(Theme.Picture, Theme.SmallRadius);
+        game.questionPic.PreserveAspect = true;
+        game.questionPic.View.SetActive(false);
+        var text = inner.Flexible("Text").Label("", Theme.BodySize, Theme.Ink, bold: true);
+        text.RichText = false;
+        text.Overflow = TextOverflow.Truncate;
+        game.questionText = text;
+
+        var hintPanel = card.Child("HintPanel").Bottom(Theme.QuizHintHeight, Theme.Gap, Theme.Spacing, Theme.Spacing);
+        hintPanel.Paint(Theme.CardMuted, Theme.QuizHintHeight / 2, raycast: true);
+        hintPanel.AddComponent<Button>().Click += game.HintPanelClick;
+        var hintRow = hintPanel.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0), ChildAlignment.MiddleLeft);
+        hintRow.ChildForceExpandWidth = false;
+        var hintTitle = hintPanel.Child("HintTitle");
+        hintTitle.Caption("duel_hint", Theme.CaptionSize, Theme.Accent(2), bold: true, align: TextAlign.Left).Wrap = false;
+        var hintText = hintPanel.Child("HintText").Sized(Theme.QuizHintHeight, 0, flexibleWidth: 1)
+            .Label("", Theme.SmallSize, Theme.InkMuted, align: TextAlign.Left);
+        hintText.RichText = false;
+        hintText.Overflow = TextOverflow.Truncate;
+        (game.hintPanel, game.hintTitle, game.hintText) = (hintPanel, hintTitle, hintText);
+    }
+
+    private static void BottomBar(View column, DailyQuizGame game)
+    {
+        var bar = column.Band("BottomBar", Theme.ButtonHeight);
+        var hint = bar.Button("HintButton", "duel_hint_50_50", Theme.Accent(1));
+        hint.View.At(0, 0.5f, Theme.QuizHintWidth, Theme.ButtonHeight);
+        hint.Click += game.HintClick;
+        var disabled = bar.Child("HintDisabled").At(0, 0.5f, Theme.QuizHintWidth, Theme.ButtonHeight);
+        disabled.Paint(Theme.Panel, Theme.ButtonRadius, raycast: true);
+        disabled.Child("Caption").Fill(Theme.Gap, Theme.Gap).FittedCaption("duel_hint_50_50", Theme.CaptionSize, Theme.OnDarkMuted, bold: true);
+        var next = bar.Button("NextButton", "duel_next", Theme.Right);
+        next.View.At(1, 0.5f, Theme.QuizNextWidth, Theme.ButtonHeight);
+        next.Click += game.NextClick;
+        next.View.SetActive(false);
+        game.hint = hint;
+        game.hintDisabledText = disabled;
+        game.nextQuestion = next.View;
+    }
+
+    private static void Splash(View page, DailyQuizGame game)
+    {
+        var splash = page.Child("ScoresSplash").Centered(Theme.SplashWidth, Theme.SplashHeight);
+        splash.Paint(Theme.Gold, Theme.SplashHeight / 2).ShadowColor = Theme.Shadow;
+        game.scoresSplashGroup = splash.AddComponent<TransparencyGroup>();
+        game.scoresSplashGroup.BlocksInput = false;
+        game.scoresSplashText = splash.Child("Text").Fill(Theme.Spacing, Theme.Spacing).FittedLabel("", Theme.HeadingSize, Theme.Ink, bold: true);
+        game.scoresSplash = splash;
+        splash.SetActive(false);
+    }
+}

@@ -1,0 +1,21 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Quizzes;
+
+/// <summary>The daily quiz list: a header with Back, the cards in the flexible band, and the banner's band.</summary>
+public static class DailyQuizListBuilder
+{
+    public static DailyQuizList Build(View wins)
+    {
+        var (page, column) = wins.Screen("DailyQuizList");
+        var list = page.AddComponent<DailyQuizList>();
+        column.Header("quiz_daily_title", back: true).Back!.Click += list.BackClick;
+
+        var band = column.Flexible("List");
+        list.scrollView = band;
+        list.cont = band.ScrollList(Theme.Spacing, new Padding(0, 0, Theme.Gap, Theme.Spacing)).Content!;
+        list.dailyQuizListItemTemplate = DailyQuizListItemBuilder.Build;
+        column.BannerBand();
+        return list;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Items;
+using Server;
+using Tarvik.Client.Tests.Scene;
+using Tarvik.Engine.Headless;
+
+namespace Tarvik.Client.Tests.Tournaments;
+
+/// <summary>Every tournament screen and the invitation hold at every window size, with long names in them.</summary>
+public sealed class TournamentLayoutTests
+{
+    private const string LongName = "Кубок Константинопольских Великолепных Знатоков";
+    private const string LongLogin = "Константинопольский";
+
+    public static TheoryData<int, int> WindowSizes => new() { { 540, 960 }, { 540, 800 }, { 600, 800 }, { 480, 960 }, { 1080, 1920 }, { 540, 720 } };
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public async Task The_tournament_screens_hold_at_every_window_size(int width, int height)
+    {
+        await using var game = await GameHarness.StartAsync(new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        game.Launch();
+        game.Main.HideAllWindows();
+        var me = game.Register("alma");
+        var list = (global::Tournaments)game.Main.tournaments!;
+        var categories = me.questionCategories!.Take(3).ToList();
+        var users = Enumerable.Range(1, 8).Select(i => new TournamentUser { user = new User { id = (ulong)i + 100, login = LongLogin, avatar = i } }).ToList();
+        var duel = new global::Server.Game { id = 9, user1 = users[0].user, user2 = users[1].user, finished = true, score1 = 120, score2 = 90 };
+        var record = new Tournament
+        {
+            id = 1, userId = 101, name = LongName, desc = string.Join(' ', Enumerable.Repeat("Описание турнира для друзей.", 5)),
+            kind = 2, countUsers = 30, timeout = 5400, inCompetition = true, users = users, categories = categories,
+            currentGames = [duel, new global::Server.Game { id = 10, user1 = users[2].user }], finishedGames = [duel],
+        };
+        var where = $"at {width}×{height}";
+        void Check(Tools.GameScreen screen, string name)
+        {
+            game.Main.HideAllWindows();
+            screen.View.SetActive(true);
+            screen.View.LocalPosition = default;
+            game.Host.Step();
+            game.Host.Step();
+            LayoutChecker.AssertSound(screen.View, name + " " + where);
+        }
+
+        Check(list, "the list");
+        Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.Build(list.cont).SetData(record, list.tournamentInfo, list.currentTournamentInfo);
+        var finished = Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.BuildFinished(list.cont);
+        finished.SetData(record, list.tournamentInfo, list.currentTournamentInfo);
+        finished.placeText.Value = "30 " + game.Main.GetString("place");
+        Check(list, "the list with rows");
+        Check(list.startNewTournamentGame, "the kind chooser");
+        var form = list.startNewTournamentGame.createNewTournament;
+        form.Show();
+        form.categoriesText.Value = string.Join(", ", categories.Select(c => c.name));
+        Check(form, "the form");
+        list.tournamentInfo.SetData(record);
+        Check(list.tournamentInfo, "the details");
+        var info = list.currentTournamentInfo;
+        info.Show(record);
+        Check(info, "the players tab");
+        info.GamesClick();
+        Check(info, "the games tab");
+        info.InfoClick();
+        Check(info, "the information popup");
+
+        var dialog = game.Host.FindByName("CallUserTournamentDialog")!.GetComponent<Popups.CallUserTournamentDialog>()!;
+        users[0].user!.login = LongLogin;
+        dialog.Show(record);
+        game.Host.Advance(0.4);
+        LayoutChecker.AssertSound(dialog.View, "the invitation " + where);
+    }
+}

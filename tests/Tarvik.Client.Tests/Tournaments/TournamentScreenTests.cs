@@ -1,0 +1,157 @@
+using Items;
+using Server;
+using Tarvik.Client.Tests.Scene;
+using Tarvik.Engine;
+using Tarvik.Scene;
+
+namespace Tarvik.Client.Tests.Tournaments;
+
+/// <summary>The tournament rows and screens filled from records in the real scene: what each field shows.</summary>
+public sealed class TournamentScreenTests
+{
+    private const ulong Me = 7;
+    private GameHarness _game = null!;
+
+    private global::Tournaments List => (global::Tournaments)_game.Main.tournaments!;
+    private string T(string key) => _game.Main.GetString(key);
+
+    // The scene without a server session: the player is a record of this test's own.
+    private async Task<GameHarness> StartAsync()
+    {
+        _game = await GameHarness.StartAsync();
+        _game.Launch();
+        _game.Main.HideAllWindows();
+        G.loginData = new LoginData { user = Player(Me, "alma", 2) };
+        G.userLocal = new UserLocal(G.loginData.user!, null);
+        return _game;
+    }
+
+    private static User Player(ulong id, string login, int avatar = 0) => new() { id = id, login = login, avatar = avatar };
+
+    private static TournamentUser Entry(User user, int place = 0) => new() { user = user, place = place };
+
+    private View Holder() => _game.Stage.Root.Child("Rows").Fill().Inactive();
+
+    [Fact]
+    public async Task A_row_shows_the_name_in_capitals_kind_participants_countdown_and_contest_mark()
+    {
+        await using var game = await StartAsync();
+        var cases = new (Tournament record, string kind, string count, bool countdown, string contest)[]
+        {
+            (new() { name = "Весна", kind = 1, countUsers = 30, timeout = 5400 }, T("classic"), "0/30", true, ""),
+            (new() { name = "Весна", kind = 2, countUsers = 10, users = [Entry(Player(1, "a")), Entry(Player(2, "b"))], inCompetition = true },
+                T("play_out"), "2/10", true, T("concurs_tourneys")),
+            (new() { name = "Весна", kind = 3, countUsers = 10, started = true, timeout = 90 }, "", "0/10", false, ""),
+        };
+        var holder = Holder();
+        foreach (var (record, kind, count, countdown, contest) in cases)
+        {
+            var row = Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.Build(holder);
+            row.SetData(record, List.tournamentInfo, List.currentTournamentInfo);
+            Assert.Equal(("ВЕСНА", kind, count, countdown, contest),
+                (row.tournamentName.Value, row.tournamentKind.Value, row.countUsers.Value, row.timeout!.View.ActiveSelf, row.contest.Value));
+            Assert.Equal(TournamentFormat.StartsIn(record.timeout), row.timeout.Value);
+        }
+        Assert.Equal(T("starts_in") + " 90:00", TournamentFormat.StartsIn(5400));
+    }
+
+    [Fact]
+    public async Task A_finished_row_shows_the_players_own_place_and_opens_the_tournament()
+    {
+        await using var game = await StartAsync();
+        var holder = Holder();
+        var cases = new (int? place, string text, Func<TournamentFinishedItem, Color> color)[]
+        {
+            (0, T("defeat"), r => r.losePlaceColor),
+            (-1, T("defeat"), r => r.losePlaceColor),
+            (1, "1 " + T("place"), r => r.firstPlaceColor),
+            (3, "3 " + T("place"), r => r.otherPlaceColor),
+            (null, "", r => Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.BuildFinished(holder).place.Color),
+        };
+        foreach (var (place, text, color) in cases)
+        {
+            var users = new List<TournamentUser> { Entry(Player(1, "bota"), 2) };
+            if (place is { } own) users.Add(Entry(G.loginData!.user!, own));
+            var record = new Tournament { name = "Итоги", kind = 1, started = true, finished = true, users = users };
+            var row = Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.BuildFinished(holder);
+            row.SetData(record, List.tournamentInfo, List.currentTournamentInfo);
+            row.SetData(record, List.tournamentInfo);
+            Assert.Equal(text, row.placeText.Value);
+            Assert.Equal(color(row), row.place.Color);
+        }
+
+        // The list gives its finished rows both fills, so a tap opens the started-tournament screen.
+        List.View.SetActive(true);
+        _game.Host.Step();
+        var tapped = Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.BuildFinished(List.cont);
+        var finished = new Tournament { name = "Итоги", started = true, finished = true, users = [Entry(G.loginData!.user!, 1)] };
+        tapped.SetData(finished, List.tournamentInfo, List.currentTournamentInfo);
+        tapped.SetData(finished, List.tournamentInfo);
+        tapped.ShowInfo();
+        Assert.True(List.currentTournamentInfo.View.ActiveSelf);
+        Assert.Same(finished, List.currentTournamentInfo.Shown);
+    }
+
+    [Fact]
+    public async Task The_started_screen_numbers_players_in_order_keeps_its_section_titles_and_reads_absent_lists_as_empty()
+    {
+        await using var game = await StartAsync();
+        var info = List.currentTournamentInfo;
+        var waiting = new global::Server.Game { id = 5, user1 = Player(1, "bota", 4), levels = [] };
+        var record = new Tournament
+        {
+            name = "Лето", kind = 2, users = [Entry(Player(1, "bota"), 3), Entry(G.loginData!.user!, 1), Entry(Player(3, "cara"), 2)],
+            currentGames = [waiting],
+        };
+        for (var fill = 0; fill < 2; fill++) info.Show(record);
+        _game.Host.Advance(0.6);
+
+        Assert.Equal(["1", "2", "3"], Rows<CurrentTournamentPlayerItem>(info.playersCont).Select(r => r.place.Value));
+        Assert.Equal(["BOTA", "ALMA", "CARA"], Rows<CurrentTournamentPlayerItem>(info.playersCont).Select(r => r.login.Value));
+        Assert.Equal([_game.Main.GetString("now_play", 1), _game.Main.GetString("will_play_head", 0), _game.Main.GetString("already_played", 0)],
+            [info.nowGamesTitle.Value, info.futureGamesTitle.Value, info.finishedGamesTitle.Value]);
+        foreach (var cont in new[] { info.nowGamesCont, info.futureGamesCont, info.finishedGamesCont })
+            Assert.Single(cont.Children, c => !c.IsDestroyed && c.CompareTag(CurrentTournamentInfo.TitleTag));
+        var duel = Assert.Single(Rows<CurrentTournamentGameItem>(info.nowGamesCont));
+        Assert.Equal(("BOTA", T("wait_player")), (duel.login1.Value, duel.login2.Value));
+        Assert.Same(_game.Main.getUserAvatar(0), duel.avatar2.Picture);
+        Assert.True(duel.vs.View.ActiveSelf && !duel.score.View.ActiveSelf);
+        Assert.Equal(T("play_out"), info.infoPopupType.Value);
+        Assert.True(info.players.ActiveSelf && !info.games.ActiveSelf && !info.infoPopup.ActiveSelf);
+
+        // The second avatar of a duel without a second player does nothing; another player's avatar opens the profile.
+        duel.Avatar2Click();
+        Assert.True(info.View.ActiveSelf);
+        Rows<CurrentTournamentPlayerItem>(info.playersCont)[0].AvatarClick();
+        _game.Host.Advance(0.6);
+        var profile = _game.Main.mainGameScreen.otherProfile!;
+        Assert.True(profile.View.ActiveSelf);
+        Assert.Equal(1UL, profile.User!.id);
+    }
+
+    [Fact]
+    public async Task The_details_hide_the_countdown_once_started_or_due_and_read_absent_lists_as_empty()
+    {
+        await using var game = await StartAsync();
+        var info = List.tournamentInfo;
+        var cases = new (Tournament record, bool block, bool participate)[]
+        {
+            (new() { name = "А", countUsers = 10, timeout = 0 }, false, true),
+            (new() { name = "Б", countUsers = 10, timeout = 30, started = true }, false, true),
+            (new() { name = "В", countUsers = 10, timeout = 30, users = [Entry(G.loginData!.user!)] }, true, false),
+        };
+        foreach (var (record, block, participate) in cases)
+        {
+            info.SetData(record);
+            Assert.Equal((block, participate), (info.timeoutBlock.ActiveSelf, info.participateButton.View.ActiveSelf));
+        }
+        Assert.Equal("0:30", info.timeout.Value);
+        info.SetData(new Tournament { name = "Г", countUsers = 30 });
+        _game.Host.Step();
+        Assert.Equal("0/30", info.countUsers.Value);
+        Assert.DoesNotContain(info.usersCont.Children, c => !c.IsDestroyed);
+    }
+
+    private static List<T> Rows<T>(View cont) where T : Component =>
+        [.. cont.Children.Where(v => !v.IsDestroyed).Select(v => v.GetComponent<T>()).OfType<T>()];
+}
