@@ -41,9 +41,12 @@ public static class CreateNewTournamentBuilder
 
         var free = card.Child("FreeEntrance").Sized(TournamentTheme.PickerLineHeight);
         free.Paint(Theme.None, raycast: true);
-        free.Child("Label").Fill(0, Theme.CheckSize + Theme.Spacing)
+        var line = free.Row(Theme.Spacing, alignment: ChildAlignment.MiddleLeft);
+        line.ChildForceExpandWidth = false;
+        line.ChildForceExpandHeight = false;
+        free.Child("Label").Sized(TournamentTheme.LineHeight, 0, flexibleWidth: 1)
             .FittedCaption("tournament_free_entrance", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
-        screen.freeEntranceCheckbox = CheckMark.Build(free, 0);
+        screen.freeEntranceCheckbox = CheckMark.Build(free, free);
 
         screen.multipleChooseUsersList = participants;
         screen.tournaments = list;
