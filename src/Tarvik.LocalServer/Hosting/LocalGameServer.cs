@@ -109,13 +109,19 @@ public sealed class LocalGameServer : IAsyncDisposable
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var port = new Uri(address).Port;
-        server.ApiUrl = $"https://localhost:{port}/api/v1/";
-        server.StorageUrl = $"https://localhost:{port}/storage/";
+        server.ApiUrl = ApiUrlAt(port);
+        server.StorageUrl = StorageUrlAt(port);
         if (options.BotTickInterval > TimeSpan.Zero) server._tick = server.TickAsync(options.BotTickInterval);
         return server;
     }
 
     /// <summary>Lets the bots act at once, without waiting for their delay (tests).</summary>
+    /// <summary>The API address of a server on <paramref name="port"/>, known before it has started.</summary>
+    public static string ApiUrlAt(int port) => $"https://localhost:{port}/api/v1/";
+
+    /// <summary>The picture storage address of a server on <paramref name="port"/>.</summary>
+    public static string StorageUrlAt(int port) => $"https://localhost:{port}/storage/";
+
     public void RunBotsNow()
     {
         _db.Gate.Wait();
