@@ -33,7 +33,8 @@ public static class QuestionRewards
 
     /// <summary>
     /// Fades the splash in with "+points", holds it, then flies it onto <paramref name="stars"/> while it
-    /// shrinks; <paramref name="landed"/> runs when it is gone. The caller cancels a running one first.
+    /// shrinks; <paramref name="landed"/> runs when it is gone. The caller cancels a running one first:
+    /// killing the sequence stops the flight too.
     /// </summary>
     public static Sequence PlayScoresSplash(View splash, TransparencyGroup group, Text caption, View stars, int scores, Action landed)
     {
@@ -42,21 +43,19 @@ public static class QuestionRewards
         group.Alpha = 0;
         splash.LocalPosition = default;
         splash.LocalScale = Vector2.One;
-        var sequence = splash.Sequence();
-        sequence.Append(ViewTweens.AlphaStep(group, 1, 0.3f));
-        sequence.AppendInterval(2.0f);
-        sequence.AppendCallback(() =>
-        {
-            splash.TweenWorldX(stars.WorldPosition.X, 0.3f);
-            splash.TweenWorldY(stars.WorldPosition.Y, 0.3f);
-        });
-        sequence.Append(ViewTweens.ScaleStep(splash, 0, 0.3f));
-        sequence.AppendCallback(() =>
-        {
-            splash.SetActive(false);
-            group.Alpha = 0;
-            landed();
-        });
-        return sequence;
+        // The total's place in the splash's own units, which stay put when the window is resized.
+        var total = splash.Parent is { } parent ? parent.WorldToLocal(stars.WorldPosition) : stars.WorldPosition;
+        return splash.Sequence()
+            .Append(new TweenStep(group.View, TweenProperty.Alpha, 1, 0.3f))
+            .AppendInterval(2.0f)
+            .Append(new TweenStep(splash, TweenProperty.LocalX, total.X, 0.3f))
+            .Join(new TweenStep(splash, TweenProperty.LocalY, total.Y, 0.3f))
+            .Join(new TweenStep(splash, TweenProperty.Scale, 0, 0.3f))
+            .AppendCallback(() =>
+            {
+                splash.SetActive(false);
+                group.Alpha = 0;
+                landed();
+            });
     }
 }

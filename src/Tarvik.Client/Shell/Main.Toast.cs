@@ -30,9 +30,9 @@ public sealed partial class Main
         toast.SetActive(true);
         group.Alpha = 0;
         var sequence = toast.Sequence()
-            .Append(ViewTweens.AlphaStep(group, 1, ToastFadeSeconds))
+            .Append(new TweenStep(group.View, TweenProperty.Alpha, 1, ToastFadeSeconds))
             .AppendInterval(ToastStaySeconds)
-            .Append(ViewTweens.AlphaStep(group, 0, ToastFadeSeconds));
+            .Append(new TweenStep(group.View, TweenProperty.Alpha, 0, ToastFadeSeconds));
         sequence.OnComplete(() =>
         {
             toast.SetActive(false);

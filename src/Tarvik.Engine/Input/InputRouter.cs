@@ -7,12 +7,16 @@ namespace Tarvik.Engine;
 /// frame, in the frame's input step, to the topmost raycast target under the pointer. Handlers are
 /// found by bubbling from the hit view up to the first view that implements each interface. A press
 /// and release on the same click handler is a click unless the pointer moved past
-/// <see cref="DragThresholdPixels"/>; moving further starts a drag on the nearest drag handler, and
+/// <see cref="DragThresholdUnits"/>; moving further starts a drag on the nearest drag handler, and
 /// when that is not the pressed control the press is cancelled.
 /// </summary>
 public sealed class InputRouter
 {
-    public const float DragThresholdPixels = 10;
+    /// <summary>
+    /// How far a press may move and still be a click, in design units: the same share of the screen at
+    /// any window size (10 pixels in the default 540-pixel-wide window).
+    /// </summary>
+    public const float DragThresholdUnits = 20;
 
     private readonly Stage _stage;
     private readonly Queue<InputEvent> _queue = new();
@@ -130,7 +134,7 @@ public sealed class InputRouter
         _event.Position = position;
         if (!_pressed) return;
 
-        if (!_dragging && Vector2.Distance(position, _event.PressPosition) > DragThresholdPixels)
+        if (!_dragging && Vector2.Distance(position, _event.PressPosition) > DragThresholdUnits * _stage.CanvasScale)
         {
             _eligibleForClick = false;
             if (_dragHandler is not null)

@@ -3,16 +3,17 @@ namespace Tarvik.Engine;
 /// <summary>
 /// A timed change driven by the stage's clock. The start value is read when the tween starts (in the
 /// tween step of the frame that created it, which advances no time); it runs on inactive views too and
-/// completes normally. Default easing is out-quad.
+/// completes normally.
 /// </summary>
 public abstract class Tween
 {
     private Action? _onComplete;
 
-    private protected Tween(View? target, float duration)
+    private protected Tween(View? target, float duration, Ease ease = Ease.OutQuad)
     {
         Target = target;
         Duration = MathF.Max(0, duration);
+        Ease = ease;
     }
 
     /// <summary>The view whose tweens <see cref="TweenRunner.KillTweensOf"/> finds; null for free tweens.</summary>
@@ -20,7 +21,7 @@ public abstract class Tween
 
     public float Duration { get; }
 
-    public Ease Ease { get; private set; } = Ease.OutQuad;
+    public Ease Ease { get; }
 
     public bool IsComplete { get; private set; }
 
@@ -34,12 +35,6 @@ public abstract class Tween
     internal float Elapsed { get; private set; }
 
     internal bool InSequence { get; set; }
-
-    public Tween SetEase(Ease ease)
-    {
-        Ease = ease;
-        return this;
-    }
 
     public Tween OnComplete(Action action)
     {
@@ -107,7 +102,20 @@ public abstract class Tween
     private protected abstract void Apply(float t);
 }
 
-/// <summary>Tweens one float from the value read at start to an end value.</summary>
+/// <summary>Plays one <see cref="TweenStep"/>.</summary>
+public sealed class StepTween : Tween
+{
+    private readonly TweenStep _step;
+    private float _from;
+
+    internal StepTween(TweenStep step) : base(step.Target, step.Seconds, step.Ease) => _step = step;
+
+    private protected override void Begin() => _from = _step.Read();
+
+    private protected override void Apply(float t) => _step.Write(_from + (_step.To - _from) * t);
+}
+
+/// <summary>Tweens one float that is not a view property (a picture's fade) from the value read at start.</summary>
 public sealed class FloatTween : Tween
 {
     private readonly Func<float> _get;
@@ -127,7 +135,7 @@ public sealed class FloatTween : Tween
     private protected override void Apply(float t) => _set(_from + (_to - _from) * t);
 }
 
-/// <summary>Waits; as a step of a sequence it is the pause.</summary>
+/// <summary>Waits; in a sequence it is the pause.</summary>
 public sealed class IntervalTween : Tween
 {
     internal IntervalTween(float duration) : base(null, duration) { }

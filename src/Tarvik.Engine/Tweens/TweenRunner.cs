@@ -23,6 +23,9 @@ public sealed class TweenRunner
 
     public Sequence Sequence(View? target = null) => Add(new Sequence(target));
 
+    /// <summary>Starts one step on its own.</summary>
+    public StepTween Play(TweenStep step) => Add(new StepTween(step));
+
     public FloatTween To(View? target, Func<float> get, Action<float> set, float to, float duration) =>
         Add(new FloatTween(target, get, set, to, duration));
 

@@ -51,6 +51,7 @@ public sealed class VocabularyTests
             dialog.Backdrop.SetActive(true);
             built = new Built(screen, header, list, row, dialog);
         }, new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        TestLogs.Watch(host.Log);
         host.Step();
         return (host, built!);
     }

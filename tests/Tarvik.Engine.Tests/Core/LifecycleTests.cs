@@ -67,7 +67,7 @@ public sealed class LifecycleTests
         var stage = TestStage.Create();
         var view = stage.Root.Box("V", 10, 10);
         var completed = 0;
-        view.TweenLocalX(100, 0.5f).OnComplete(() => completed++);
+        view.Play(TweenProperty.LocalX, 100, 0.5f).OnComplete(() => completed++);
         stage.Frames(1);
         view.SetActive(false);
         stage.Frames(40);
@@ -81,7 +81,7 @@ public sealed class LifecycleTests
         var stage = TestStage.Create();
         var view = stage.Root.Box("V", 10, 10);
         var completed = 0;
-        var tween = view.TweenLocalX(100, 1f).OnComplete(() => completed++);
+        var tween = view.Play(TweenProperty.LocalX, 100, 1f).OnComplete(() => completed++);
         stage.Frames(20);
         var x = view.LocalPosition.X;
         tween.Kill();
@@ -90,7 +90,7 @@ public sealed class LifecycleTests
         Assert.Equal(x, view.LocalPosition.X);
         Assert.InRange(x, 1, 99);
 
-        var other = view.TweenLocalX(-50, 1f).OnComplete(() => completed++);
+        var other = view.Play(TweenProperty.LocalX, -50, 1f).OnComplete(() => completed++);
         view.KillTweens(complete: true);
         Assert.Equal(1, completed);
         Assert.Equal(-50, view.LocalPosition.X, 3);

@@ -104,4 +104,27 @@ public sealed class InputRouterTests
         Assert.Equal(2, clicks);
         Assert.Contains(log.Lines, l => l.Contains("InvalidOperationException") && l.Contains("boom"));
     }
+
+    // The slop is in design units: a press that moves 15 units is a click and one that moves 25 is not,
+    // whether the window is 540 or 1080 pixels wide (there 7.5 or 15 pixels, here 15 or 30).
+    [Theory]
+    [InlineData(540, 15, true)]
+    [InlineData(1080, 15, true)]
+    [InlineData(540, 25, false)]
+    [InlineData(1080, 25, false)]
+    public void ThePressStaysAClickWithinTheSameDesignDistanceAtAnyWindowWidth(float width, float units, bool clicks)
+    {
+        var stage = TestStage.Create(width, width * 16 / 9);
+        var view = stage.Root.Box("B", 400, 400);
+        var button = view.AddComponent(new Button { TargetImage = view.AddComponent<Image>() });
+        var clicked = 0;
+        button.Click += () => clicked++;
+        stage.Frames(1);
+        var moved = view.Center() + stage.CanvasToPixels(new Vector2(units, 0));
+        stage.Input.PointerDown(view.Center());
+        stage.Input.PointerMove(moved);
+        stage.Input.PointerUp(moved);
+        stage.Frames(1);
+        Assert.Equal(clicks ? 1 : 0, clicked);
+    }
 }

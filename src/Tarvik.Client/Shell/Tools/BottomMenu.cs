@@ -48,13 +48,13 @@ public sealed class BottomMenu : Component
     public void Show()
     {
         if (_rt is null) return;
-        _rt.TweenWorldY(0.5f * _rt.Rect.Height * G.canvas.CanvasScale, SlideSeconds);
+        _rt.Play(TweenProperty.WorldY, 0.5f * _rt.Rect.Height * G.canvas.CanvasScale, SlideSeconds);
     }
 
     public void Hide()
     {
         var rt = _rt ?? View;
-        rt.TweenWorldY(-0.5f * rt.Rect.Height * G.canvas.CanvasScale, SlideSeconds);
+        rt.Play(TweenProperty.WorldY, -0.5f * rt.Rect.Height * G.canvas.CanvasScale, SlideSeconds);
     }
 
     private static GameScreen? TabScreen(int num) => num switch

@@ -29,14 +29,14 @@ public class GamePopup : Component
         if (hideOtherPopups) HideAllPopups();
         Open();
         Rt.LocalPosition = new(0, -GetDeltaY());
-        _slide = Rt.TweenLocalY(0, SlideSeconds);
+        _slide = Rt.Play(TweenProperty.LocalY, 0, SlideSeconds);
     }
 
     public void Hide()
     {
         KillSlide();
         IsClosing = true;
-        _slide = Rt.TweenLocalY(-GetDeltaY(), SlideSeconds).OnComplete(() =>
+        _slide = Rt.Play(TweenProperty.LocalY, -GetDeltaY(), SlideSeconds).OnComplete(() =>
         {
             _slide = null;
             IsClosing = false;

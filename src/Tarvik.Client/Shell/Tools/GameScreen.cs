@@ -75,7 +75,7 @@ public class GameScreen : Component
         View.SetAsLastSibling();
         View.SetActive(true);
         Rt.LocalPosition = new(fromX, 0);
-        _slide = Rt.TweenLocalX(0, ShowSeconds);
+        _slide = Rt.Play(TweenProperty.LocalX, 0, ShowSeconds);
     }
 
     private void SlideOut(float toX, bool clearLockFirst)
@@ -83,7 +83,7 @@ public class GameScreen : Component
         KillSlide();
         SwitchLocked = true;
         _slideHoldsLock = true;
-        _slide = Rt.TweenLocalX(toX, HideSeconds).OnComplete(() =>
+        _slide = Rt.Play(TweenProperty.LocalX, toX, HideSeconds).OnComplete(() =>
         {
             _slide = null;
             _slideHoldsLock = false;
