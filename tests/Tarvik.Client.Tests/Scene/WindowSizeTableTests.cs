@@ -66,6 +66,7 @@ public sealed class WindowSizeTableTests
         "ChooseCategory", "StartGameWaiting", "Game", "GameFinish",
         "CreateNewTournament", "TournamentInfo", "CurrentTournamentInfo",
         "DailyQuizList", "DailyQuizCategoriesList", "DailyQuizGame", "DailyQuizFinish",
+        "TrialOrvuChooseVariantScreen", "TrialOrvuFullGame", "TrialOrvuVariantGame", "TrialOrvuFullGameFinished", "TrialOrvuVariantGameFinished",
     ];
 
     internal static void Show(GameHarness game, Part part)

@@ -42,6 +42,22 @@ public sealed class TextFitTests
     }
 
     [Fact]
+    public void AShrunkLineIsDrawnAtTheSizeItWasLaidOutAt()
+    {
+        float TallestGlyph(float width)
+        {
+            foreach (var child in _stage.Root.Children.ToArray()) child.Destroy();
+            var text = Name("Константинопольский", width);
+            _stage.Frames(1);
+            var glyphs = new DrawListBuilder().Build(_stage).Commands.ToArray().Where(c => c.Kind == DrawKind.Glyph);
+            return glyphs.Max(g => g.Destination.Height) / text.ShownFontSize;
+        }
+
+        // Per unit of the size it is shown at, a glyph is as tall whether the line was shrunk or not.
+        Assert.Equal(TallestGlyph(1000), TallestGlyph(300), 1);
+    }
+
+    [Fact]
     public void AFittedLineIsAlignedInItsBox()
     {
         var text = Name("Аня", 400);
