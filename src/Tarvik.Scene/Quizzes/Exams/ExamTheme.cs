@@ -5,6 +5,9 @@ namespace Tarvik.Scene.Quizzes.Exams;
 /// <summary>The practice tests' own tokens on top of the theme.</summary>
 public static class ExamTheme
 {
+    /// <summary>Room above the first row and below the last, so their shadows and Play clear the list's edges.</summary>
+    public static readonly Padding ListPadding = new(0, 0, Theme.Gap, Theme.Spacing);
+
     public const float TabsHeight = 130;
     public const float TabMarkerHeight = 10;
     public const float SubjectRowHeight = 150;

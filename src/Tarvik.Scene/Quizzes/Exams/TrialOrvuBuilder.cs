@@ -24,11 +24,11 @@ public static class TrialOrvuBuilder
 
         var lists = column.Flexible("Lists");
         var single = lists.Child("OnTheSubjectScroll").Fill();
-        hub.onTheSubjectContent = single.ScrollList(Theme.RowSpacing).Content!;
+        hub.onTheSubjectContent = single.ScrollList(Theme.RowSpacing, ExamTheme.ListPadding).Content!;
         hub.onTheSubjectScroll = single;
 
         var full = lists.Child("FullOrvuScroll").Fill();
-        var scroll = full.ScrollList(Theme.RowSpacing);
+        var scroll = full.ScrollList(Theme.RowSpacing, ExamTheme.ListPadding);
         var content = scroll.Content!;
         SectionTitle(content, "RequiredTitle", "exam_required");
         hub.fullOrvuContent = Section(content, "Required");
