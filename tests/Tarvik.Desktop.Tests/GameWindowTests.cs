@@ -30,7 +30,10 @@ public sealed class GameWindowTests(ITestOutputHelper output)
         try
         {
             var shot = Path.Combine(folder.FullName, "shot.png");
-            using var desktop = DesktopWindow.Start(display!, ["--screenshot", shot, "--after", "4", "--data-dir", folder.FullName]);
+            // A data folder that existed before, open to everybody, as a hand-made one may be.
+            var data = Directory.CreateDirectory(Path.Combine(folder.FullName, "data")).FullName;
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(data, (UnixFileMode)0b111_101_101);
+            using var desktop = DesktopWindow.Start(display!, ["--screenshot", shot, "--after", "4", "--data-dir", data]);
             var buttons = LanguageButtonsLaidOutHeadless();
 
             Assert.True(desktop.WaitForExit(DesktopWindow.RunLimit), "The game did not exit after its screenshot." + DesktopWindow.Report(desktop));
@@ -45,12 +48,25 @@ public sealed class GameWindowTests(ITestOutputHelper output)
                 Assert.True(Near(drawn, button.Fill),
                     $"The window shows #{drawn:X6} where the {button.Name} button's fill #{button.Fill:X6} belongs.");
             }
-            Assert.False(File.Exists(Path.Combine(folder.FullName, "settings.json")), "A first run that chose nothing stored settings.");
+            Assert.False(File.Exists(Path.Combine(data, "settings.json")), "A first run that chose nothing stored settings.");
+            if (!OperatingSystem.IsWindows()) AssertOwnerOnly(data);
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    // The folder holds the local server's accounts and keys: nothing in it is open to others.
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void AssertOwnerOnly(string data)
+    {
+        const UnixFileMode others = (UnixFileMode)0b000_111_111;
+        Assert.Equal((UnixFileMode)0, File.GetUnixFileMode(data) & others);
+        var entries = Directory.EnumerateFileSystemEntries(data, "*", SearchOption.AllDirectories).ToList();
+        Assert.Contains(entries, e => e.EndsWith("tarvik.db", StringComparison.Ordinal));
+        foreach (var entry in entries)
+            Assert.True((File.GetUnixFileMode(entry) & others) == 0, $"{entry} is open to others.");
     }
 
     private sealed record LaidOutButton(string Name, Vector2 FillPoint, int Fill);

@@ -17,6 +17,20 @@ public sealed class FaultyTransport(HttpMessageHandler inner) : DelegatingHandle
     /// <summary>Rewrites the body of a reply to an operation ("games/answer"); null passes bodies through.</summary>
     public Func<string, byte[], byte[]>? Rewrite { get; set; }
 
+    /// <summary>
+    /// Answers a request to an operation itself, without the server, when it gives a body (served as JSON
+    /// with status 200); null sends the request on.
+    /// </summary>
+    public Func<string, byte[]?>? Serve { get; set; }
+
+    private int _served;
+
+    /// <summary>How many replies <see cref="Serve"/> gave.</summary>
+    public int ServedCount => Volatile.Read(ref _served);
+
+    /// <summary>The body that <see cref="Serve"/> gave last.</summary>
+    public byte[]? LastServed { get; private set; }
+
     /// <summary>Operations whose replies were lost, in order.</summary>
     public List<string> Cuts { get; } = [];
 
@@ -54,6 +68,14 @@ public sealed class FaultyTransport(HttpMessageHandler inner) : DelegatingHandle
             if (!isPicture) Sent.Add(operation);
             cut = !isPicture && _cut is { } decide && decide(operation);
             if (cut) Cuts.Add(operation);
+        }
+        if (!cut && Serve?.Invoke(operation) is { } served)
+        {
+            LastServed = served;
+            Interlocked.Increment(ref _served);
+            var fake = new ByteArrayContent(served);
+            fake.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = fake, RequestMessage = request };
         }
         var response = await base.SendAsync(request, cancellationToken);
         if (cut)
