@@ -225,4 +225,19 @@ public static class Theme
     public const float QuizResultFigureSize = 140;
     public const float QuizResultFigureHeight = 180;
     public const float QuizResultCardHeight = 620;
+
+    // Practice exams
+    public const float ExamTabsHeight = 130;
+    public const float ExamTabMarkerHeight = 10;
+    public const float ExamSubjectRowHeight = 150;
+    public const float ExamSubjectIconSize = 104;
+    public const float ExamSubjectTabsHeight = 230;
+    public const float ExamSubjectTabsMin = 170;
+    public const float ExamSubjectTabTextSize = TinySize;
+    public const float ExamResultLineHeight = 90;
+    public const float ExamBarHeight = Spacing;
+    public const float ExamCountWidth = 220;
+    public const float ExamTimeWidth = 330;
+    public const float ExamCheckPanelWidth = 260;
+    public const float ExamFinishWidth = 330;
 }
