@@ -82,9 +82,9 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     public float LineSpacing { get => _lineSpacing; set => SetLayout(ref _lineSpacing, value); }
 
     /// <summary>
-    /// Above zero, a line too wide or too tall for its rectangle is shown smaller, down to this size; see
-    /// <see cref="Ellipsis"/> for what happens when even that is too wide. Meant for single lines
-    /// (<see cref="Wrap"/> off): names, titles, captions.
+    /// Above zero, a text that does not fit its rectangle is shown smaller, down to this size: a single line
+    /// (<see cref="Wrap"/> off) when too wide or too tall, see <see cref="Ellipsis"/> for what happens when even
+    /// that is too wide; a wrapping text when its lines are too tall together.
     /// </summary>
     public float MinFontSize { get => _minFontSize; set => SetLayout(ref _minFontSize, value); }
 
@@ -183,7 +183,8 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
         if (!context.MayShow(rect, _fontSize)) return;
         var result = LayoutIn(rect.Size);
         var ppu = context.PixelsPerUnit;
-        var pixelSize = GlyphAtlas.PixelSize(_fontSize, ppu);
+        // A line shrunk to fit is drawn at the size it was laid out at.
+        var pixelSize = GlyphAtlas.PixelSize(Fit(rect.Size).Style.Size, ppu);
         if (pixelSize > 0 && result.Glyphs.Length > 0)
         {
             var atlas = Fonts.Atlas;

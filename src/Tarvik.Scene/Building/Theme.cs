@@ -161,6 +161,7 @@ public static class Theme
     public const float SmallButtonMin = 100;
     public const float RoundRowHeight = 105;
     public const float RoundRowMin = 64;
+    public const float RoundCaptionWidth = 150;
     public const float TimerPillHeight = 100;
     public const float TimerValueWidth = 290;
     public const float CategoryHeight = 200;
