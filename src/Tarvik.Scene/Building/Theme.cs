@@ -197,9 +197,11 @@ public static class Theme
     // Daily quizzes and practice tests
     public const float QuizAnswerHeight = 170;
     public const float QuizAnswerMin = 120;
-    public const float QuizQuestionCardMin = 420;
-    public const float QuizTimerMin = 130;
-    public const float QuizMarkersMin = 44;
+    public const float QuizQuestionCardMin = 440;
+    public const float QuizTimerMin = 110;
+    public const float QuizMarkersMin = 40;
+    public const float QuizPictureMin = 60;
+    public const float QuizQuestionTextMin = 130;
     public const float QuizAnswerBadge = 80;
     public const float QuizAnswerRadius = 36;
     public const float QuizPictureSize = 200;
