@@ -60,6 +60,7 @@ public sealed class WindowSizeTableTests
         "ChooseCategory", "StartGameWaiting", "Game", "GameFinish",
         "CreateNewTournament", "TournamentInfo", "CurrentTournamentInfo",
         "DailyQuizList", "DailyQuizCategoriesList", "DailyQuizGame", "DailyQuizFinish",
+        "Friends", "Settings", "BlackListScreen", "PushesListScreen",
     ];
 
     internal static void Show(GameHarness game, Part part)
