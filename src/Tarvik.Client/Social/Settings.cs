@@ -40,8 +40,10 @@ public sealed class Settings : GameScreen
         base.Show();
     }
 
+    /// <summary>The editor always returns here, also when it was opened with the tab bar shown: the bar goes away.</summary>
     public override void ShowBackward()
     {
+        Main.bottomMenu.Hide();
         RefreshData();
         base.ShowBackward();
     }
