@@ -73,14 +73,16 @@ internal sealed class BenchGame : IAsyncDisposable
     }
 
     /// <summary>Starts <paramref name="count"/> duels against random opponents; returns the last.</summary>
-    public Server.Game NewDuels(int count)
+    public global::Server.Game NewDuels(int count)
     {
-        Server.Game? last = null;
+        global::Server.Game? last = null;
         for (var i = 0; i < count; i++)
         {
-            Server.Game? game = null;
+            global::Server.Game? game = null;
             Api.NewGameWithRandomUser(g => game = g, showLoader: false);
             WaitFor(() => game is not null, "a new duel");
+            // A bot takes the waiting duel, so that the next request starts another.
+            Server.RunBotsNow();
             last = game;
         }
         return last!;
@@ -99,7 +101,7 @@ internal sealed class BenchGame : IAsyncDisposable
     }
 
     /// <summary>The overview of a duel, slid in over the home screen.</summary>
-    public void ShowOverview(Server.Game game)
+    public void ShowOverview(global::Server.Game game)
     {
         Main.gameInfo.SetGame(game);
         Main.gameInfo.Show();

@@ -32,8 +32,16 @@ internal static class DecodeBench
     }
 
     // What the client does with a reply's text.
-    private static Games Decode(string body) =>
-        ServerResponse.Parse(body)!.result!.Value.Deserialize(WireJson.Default.Games)!;
+    private static Games Decode(string body)
+    {
+        Games? games = null;
+        var reply = ReplyReader.Read(body, (ref Utf8JsonReader result) =>
+        {
+            games = ReplyReader.Decode(ref result, WireJson.Default.Games);
+            return null;
+        });
+        return reply.IsEnvelope ? games! : throw new InvalidOperationException("Not an envelope");
+    }
 
     private sealed class Envelope
     {

@@ -2,6 +2,8 @@ using Tarvik.Bench;
 
 // Prints figures only; no figure here is a test. Without arguments: headless figures and the decoding of
 // replies. With --window (on a display): real screens drawn in a window, launch, idle and memory.
+// The games made below make themselves current in this flow, even from inside awaited methods.
+ClientContext.BeginFlow();
 if (args is ["--bare-window"])
 {
     LaunchBench.BareWindow();

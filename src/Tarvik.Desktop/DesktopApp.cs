@@ -8,8 +8,8 @@ namespace Tarvik.Desktop;
 
 /// <summary>
 /// The game window: starts the local server (unless another one is named) on a worker while the window
-/// opens, builds the services and the scene, and runs the window loop until the window closes or the game
-/// quits.
+/// opens and the scene is built, shows the first screen as soon as its texts are loaded, and runs the
+/// window loop until the window closes or the game quits.
 /// </summary>
 internal static class DesktopApp
 {
@@ -28,28 +28,23 @@ internal static class DesktopApp
             Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
             return 1;
         }
-        // Before anything writes into it: the folder holds the session token and the server's accounts.
-        try
-        {
-            OwnerOnly.EnsureFolder(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
-            return 1;
-        }
+        // The string tables are read on a worker from here on, while the window opens.
+        var localization = Scene.StringTables.Create(new ConsoleLog());
         // The check scene needs no server.
-        if (options.Sample) return RunWindow(options, dataDir, serverStart: null, signals, (stage, _) => { Scene.SampleScene.Build(stage); return new ShownScene(() => true, () => false); });
-        var serverStart = options.ApiUrl is null ? Task.Run(() => StartLocalServerAsync(dataDir)) : null;
+        if (options.Sample)
+            return RunWindow(options, dataDir, localization, Task.FromResult<HttpService?>(new HttpService()), signals,
+                stage => { Scene.SampleScene.Build(stage); return new ShownScene(() => true, () => false); });
+
+        var server = options.ApiUrl is null ? LocalServerStart.Begin(dataDir) : null;
         // Art and sounds are made on workers while the window opens and the server starts.
         _ = Task.Run(Scene.GameScene.PrepareContent);
+        var addresses = server is null
+            ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
+            : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
         try
         {
-            return RunWindow(options, dataDir, serverStart, signals, (stage, server) =>
+            return RunWindow(options, dataDir, localization, server?.Client ?? Task.FromResult<HttpService?>(new HttpService()), signals, stage =>
             {
-                var addresses = server is null
-                    ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
-                    : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
                 var main = Scene.GameScene.Build(stage, addresses);
                 return new ShownScene(() => main.HasStrings,
                     () => main.mainGameScreen.View.ActiveInHierarchy && !main.loading.View.ActiveSelf);
@@ -57,60 +52,7 @@ internal static class DesktopApp
         }
         finally
         {
-            if (serverStart is not null && await serverStart is { } server) await server.DisposeAsync();
-        }
-    }
-    internal static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-
-    // Prints, once each, when the first frame and the first frame of the home screen were shown.
-    private sealed class LaunchReport(double windowOpen, Func<bool> atHome)
-    {
-        private bool _first = true;
-        private bool _home;
-
-        public void FrameShown()
-        {
-            if (_first)
-            {
-                _first = false;
-                Console.WriteLine($"Launch: window open {windowOpen:F0} ms, first frame shown {SinceProcessStart():F0} ms");
-            }
-            if (!_home && atHome())
-            {
-                _home = true;
-                Console.WriteLine($"Launch: home screen shown {SinceProcessStart():F0} ms");
-            }
-        }
-    }
-
-    private static async Task<LocalGameServer?> StartLocalServerAsync(string dataDir)
-    {
-        var serverDir = Path.Combine(dataDir, "local-server");
-        // Port 7443 is taken (another game window, perhaps): run on a free port instead. A quick look
-        // first saves building a whole server that then cannot listen.
-        if (PortIsFree(DefaultPort))
-        {
-            try { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir }); }
-            catch (IOException) { }
-        }
-        try { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir, Port = 0 }); }
-        catch (Exception e) { Console.Error.WriteLine($"The local game server did not start: {e.Message}"); return null; }
-    }
-
-    private static int DefaultPort => new LocalServerOptions().Port;
-
-    private static bool PortIsFree(int port)
-    {
-        try
-        {
-            var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, port);
-            probe.Start();
-            probe.Stop();
-            return true;
-        }
-        catch (System.Net.Sockets.SocketException)
-        {
-            return false;
+            if (server is not null && await server.Server is { } started) await started.DisposeAsync();
         }
     }
 
@@ -124,8 +66,8 @@ internal static class DesktopApp
     /// <summary>What the window asks of the scene: whether it may be shown yet, and whether the home screen is up.</summary>
     private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome);
 
-    private static int RunWindow(DesktopOptions options, string dataDir, Task<LocalGameServer?>? serverStart, StopSignals signals,
-        Func<Stage, LocalGameServer?, ShownScene> buildScene)
+    private static int RunWindow(DesktopOptions options, string dataDir, ILocalization localization, Task<HttpService?> client, StopSignals signals,
+        Func<Stage, ShownScene> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: rounded shapes come from antialiased masks, and text from the glyph atlas.
@@ -135,7 +77,7 @@ internal static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.InitAudioDevice();
-        var windowOpen = SinceProcessStart();
+        var windowOpen = LaunchReport.SinceProcessStart();
 
         var quit = false;
         Stage? stage = null;
@@ -143,15 +85,12 @@ internal static class DesktopApp
         var renderer = new RaylibRenderer();
         try
         {
-            var server = serverStart?.GetAwaiter().GetResult();
-            if (serverStart is not null && server is null) return 1;
             IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
-            var localization = Scene.StringTables.Create(new ConsoleLog());
-            var services = DesktopServices.Create(dataDir, server?.RootCertificate, audio, () => stage?.Time ?? 0,
+            var services = DesktopServices.Create(dataDir, client, audio, () => stage?.Time ?? 0,
                 localization, () => quit = true, out var http, out var ads);
             using var httpOwner = http;
             stage = new Stage(services, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            var scene = buildScene(stage, server);
+            var scene = buildScene(stage);
 
             var report = options.ReportLaunch ? new LaunchReport(windowOpen, scene.AtHome) : null;
             var loop = new WindowLoop(stage, new RaylibInput(), renderer, scene.Ready)

@@ -1,4 +1,3 @@
-using System.Security.Cryptography.X509Certificates;
 using Tarvik.Engine;
 
 namespace Tarvik.Desktop;
@@ -6,11 +5,11 @@ namespace Tarvik.Desktop;
 /// <summary>The real platform services of the window: files in the data folder, HTTPS, sound, stand-ins.</summary>
 internal static class DesktopServices
 {
-    public static Services Create(string dataDir, X509Certificate2? extraRoot, IAudio audio, Func<double> seconds,
-        ILocalization localization, Action quit, out HttpService http, out AdsStandIn ads)
+    public static Services Create(string dataDir, Task<HttpService?> client, IAudio audio, Func<double> seconds,
+        ILocalization localization, Action quit, out DeferredHttp http, out AdsStandIn ads)
     {
         var log = new ConsoleLog();
-        http = new HttpService(extraRoot);
+        http = new DeferredHttp(client);
         var pictures = http;
         ads = new AdsStandIn(seconds);
         return new Services

@@ -65,6 +65,7 @@ public static class GameScene
         var duelPopups = BuildDuel(main, enterEmail);
         SocialScreensBuilder.Build(main, duelPopups, enterEmail, changePassword);
         TournamentScreensBuilder.ConnectProfiles(main);
+        Quizzes.Exams.ExamScreensBuilder.Build(main, main.mainGameScreen.startGameWaiting as StartGameWaiting);
         QuizScreensBuilder.Build(main, enterEmail);
         if (stage.Services.Ads is AdsStandIn ads) AdsStandInOverlayBuilder.Build(root, ads, main);
         return main;

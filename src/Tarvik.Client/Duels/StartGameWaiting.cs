@@ -19,11 +19,13 @@ public sealed class StartGameWaiting : GameScreen
     public void SetGame(Server.Game game)
     {
         _game = game;
-        var key = game.GetCurrentCategoryID();
-        categoryImage.Picture = categories.ContainsKey(key) ? categories[key]
-            : categories.ContainsKey(FallbackCategory) ? categories[FallbackCategory] : null;
+        categoryImage.Picture = CategoryPicture(game.GetCurrentCategoryID());
         categoryName.Value = game.GetCurrentCategoryName();
     }
+
+    /// <summary>The picture of category <paramref name="id"/>, or the fallback picture when the map has none for it.</summary>
+    public Picture? CategoryPicture(int id) =>
+        categories.TryGetValue(id, out var picture) || categories.TryGetValue(FallbackCategory, out picture) ? picture : null;
 
     public void Click()
     {

@@ -5,12 +5,6 @@ using Tarvik.Engine;
 
 namespace Server;
 
-/// <summary>
-/// Turns a reply's result into the call of the success callback; null when there is nothing to deliver
-/// (no result, or one that reads as null). May throw when the result does not convert.
-/// </summary>
-internal delegate Action? ReplyDelivery(JsonElement? result);
-
 public sealed partial class Api
 {
     private const string UserAgent = "Tarvik";
@@ -26,10 +20,16 @@ public sealed partial class Api
 
     /// <summary>A form post whose success callback reads nothing of the reply.</summary>
     internal void Post(string path, FormFields form, Action? success, Action<Dictionary<string, string>>? error, bool showLoader) =>
-        StartTask(Run(HttpMethods.Post, path, form.Fields, success is null ? null : _ => success, error, showLoader));
+        StartTask(Run(HttpMethods.Post, path, form.Fields, success is null ? null : Ignored(success), error, showLoader));
 
     private static ReplyDelivery? Typed<T>(JsonTypeInfo<T> reply, Action<T>? success) where T : class =>
-        success is null ? null : result => result is { } value && value.Deserialize(reply) is { } record ? () => success(record) : null;
+        success is null ? null : (ref Utf8JsonReader result) => ReplyReader.Decode(ref result, reply) is { } record ? () => success(record) : null;
+
+    private static ReplyDelivery Ignored(Action success) => (ref Utf8JsonReader result) =>
+    {
+        result.Skip();
+        return success;
+    };
 
     private IEnumerator Run(string method, string path, IReadOnlyList<KeyValuePair<string, string>>? form,
         ReplyDelivery? deliver, Action<Dictionary<string, string>>? error, bool showLoader)
@@ -101,43 +101,21 @@ public sealed partial class Api
 
     private void Received(string path, string body, ReplyDelivery? deliver, Action<Dictionary<string, string>>? error, bool showLoader)
     {
-        if (Decode(body) is not { } response)
+        var reply = ReplyReader.Read(body, deliver);
+        if (!reply.IsEnvelope)
         {
             Unprocessable(path, "The reply is not an envelope", error, showLoader);
             return;
         }
-        if (response.errors is { } errors)
+        if (reply.Errors is { } errors)
         {
             Call(path, () => error?.Invoke(errors));
             return;
         }
         if (deliver is null) return;
-
-        Action? call;
-        try
-        {
-            call = deliver(response.result);
-        }
-        catch (Exception e)
-        {
-            Unprocessable(path, "The result does not convert (" + e.GetType().Name + ")", error, showLoader);
-            return;
-        }
-        if (call is null) Unprocessable(path, "The reply has no result", error, showLoader);
+        if (reply.NotConverted is { } e) Unprocessable(path, "The result does not convert (" + e.GetType().Name + ")", error, showLoader);
+        else if (reply.Call is not { } call) Unprocessable(path, "The reply has no result", error, showLoader);
         else Call(path, call);
-    }
-
-    // Whatever the reading of the envelope throws, the reply could not be processed.
-    private static ServerResponse? Decode(string body)
-    {
-        try
-        {
-            return ServerResponse.Parse(body);
-        }
-        catch (Exception)
-        {
-            return null;
-        }
     }
 
     private void Unprocessable(string path, string why, Action<Dictionary<string, string>>? error, bool showLoader)

@@ -42,7 +42,11 @@ public sealed partial class Api : Component
     }
 
     private static ReplyDelivery? RawResult(Action<JsonElement>? success) =>
-        success is null ? null : result => result is { } value ? () => success(value) : null;
+        success is null ? null : (ref Utf8JsonReader result) =>
+        {
+            var value = JsonElement.ParseValue(ref result);
+            return value.ValueKind == JsonValueKind.Null ? null : () => success(value);
+        };
 }
 
 internal static class HttpMethods

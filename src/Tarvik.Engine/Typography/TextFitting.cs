@@ -6,9 +6,10 @@ namespace Tarvik.Engine.Typography;
 public readonly record struct FittedLine(RichText Text, TextStyle Style, float Width = float.NaN, float Height = float.NaN);
 
 /// <summary>
-/// Fits a text to a width: first smaller, down to a minimum size, then cut with an ellipsis between two
-/// characters (text elements, so a letter with its marks or a surrogate pair stays whole). The text is
-/// never broken into lines here, so no word is split.
+/// Fits a text to its box. A single line is made smaller, down to a minimum size, then cut with an ellipsis
+/// between two characters (text elements, so a letter with its marks or a surrogate pair stays whole); it is
+/// never broken into lines, so no word is split. A wrapping text is made smaller until its lines fit the
+/// box's height, down to the minimum.
 /// </summary>
 public static class TextFitting
 {
@@ -16,6 +17,7 @@ public static class TextFitting
 
     public static FittedLine Fit(TextLayout layout, RichText text, TextStyle style, float minSize, bool ellipsis, float width, float height = float.PositiveInfinity)
     {
+        if (style.Wrap) return FitLines(layout, text, style, minSize, width, height);
         var single = style with { Wrap = false };
         // A line taller than its box is first made as small as the box, down to the minimum.
         if (minSize > 0 && height > 0 && height < float.PositiveInfinity)
@@ -39,6 +41,16 @@ public static class TextFitting
             if (layout.PreferredWidth(text, single) <= width + LineBreaker.Tolerance) return new(text, single, width, height);
         }
         return ellipsis ? new(Cut(layout, text.Text, single, width), single, width, height) : new(text, single, width, height);
+    }
+
+    // A wrapped text too tall for its box is shown smaller, line breaks and all, down to the minimum.
+    private static FittedLine FitLines(TextLayout layout, RichText text, TextStyle style, float minSize, float width, float height)
+    {
+        if (minSize <= 0 || float.IsNaN(height) || float.IsInfinity(height) || float.IsNaN(width)) return new(text, style, width, height);
+        var size = style.Size;
+        while (size > minSize && layout.PreferredHeight(text, style with { Size = size }, width) > height + LineBreaker.Tolerance)
+            size = MathF.Max(minSize, size - 2);
+        return new(text, style with { Size = size }, width, height);
     }
 
     // The longest run of whole text elements that, with the mark, fits the width; found by halving.

@@ -29,6 +29,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly MailOutbox _outbox;
     private readonly CancellationTokenSource _stopping = new();
     private Task _tick = Task.CompletedTask;
+    // The pictures being drawn and written after the start; stopping waits for them.
+    private Task _storage = Task.CompletedTask;
 
     private LocalGameServer(WebApplication app, Db db, X509Certificate2 root, ManualClock? clock, MailOutbox outbox)
     {
@@ -105,17 +107,23 @@ public sealed class LocalGameServer : IAsyncDisposable
         });
         app.MapGroup("/api/v1").MapAccounts().MapDuels().MapSocial().MapTournaments().MapQuizzesAndExams();
 
-        var server = new LocalGameServer(app, db, certificates.Root, clock, outbox);
+        var server = new LocalGameServer(app, db, certificates.Root, clock, outbox) { _storage = storage };
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var port = new Uri(address).Port;
-        server.ApiUrl = $"https://localhost:{port}/api/v1/";
-        server.StorageUrl = $"https://localhost:{port}/storage/";
+        server.ApiUrl = ApiUrlAt(port);
+        server.StorageUrl = StorageUrlAt(port);
         if (options.BotTickInterval > TimeSpan.Zero) server._tick = server.TickAsync(options.BotTickInterval);
         return server;
     }
 
     /// <summary>Lets the bots act at once, without waiting for their delay (tests).</summary>
+    /// <summary>The API address of a server on <paramref name="port"/>, known before it has started.</summary>
+    public static string ApiUrlAt(int port) => $"https://localhost:{port}/api/v1/";
+
+    /// <summary>The picture storage address of a server on <paramref name="port"/>.</summary>
+    public static string StorageUrlAt(int port) => $"https://localhost:{port}/storage/";
+
     public void RunBotsNow()
     {
         _db.Gate.Wait();
@@ -128,6 +136,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         await _stopping.CancelAsync();
         await _tick;
+        // Its failure was already a failed picture request; here only its end matters.
+        try { await _storage; }
+        catch (Exception) { }
         await _app.StopAsync();
         await _app.DisposeAsync();
         _db.Dispose();

@@ -161,6 +161,7 @@ public static class Theme
     public const float SmallButtonMin = 100;
     public const float RoundRowHeight = 105;
     public const float RoundRowMin = 64;
+    public const float RoundCaptionWidth = 150;
     public const float TimerPillHeight = 100;
     public const float TimerValueWidth = 290;
     public const float CategoryHeight = 200;
@@ -202,6 +203,10 @@ public static class Theme
 
     // Daily quizzes and practice tests
     public const float QuizAnswerHeight = 170;
+    public const float QuizAnswerMin = 120;
+    public const float QuizQuestionCardMin = 420;
+    public const float QuizTimerMin = 130;
+    public const float QuizMarkersMin = 44;
     public const float QuizAnswerBadge = 80;
     public const float QuizAnswerRadius = 36;
     public const float QuizPictureSize = 200;

@@ -67,7 +67,9 @@ public static class ViewBuilding
         var e = v.GetComponent<LayoutElement>() ?? v.AddComponent<LayoutElement>();
         e.PreferredHeight = preferredHeight;
         e.MinHeight = preferredHeight;
-        if (preferredWidth >= 0) { e.PreferredWidth = preferredWidth; e.MinWidth = preferredWidth; }
+        // A size given is the size kept: a layout group inside must not lend the view its children's flexibility.
+        e.FlexibleHeight = 0;
+        if (preferredWidth >= 0) { e.PreferredWidth = preferredWidth; e.MinWidth = preferredWidth; e.FlexibleWidth = 0; }
         if (flexibleWidth >= 0) e.FlexibleWidth = flexibleWidth;
         return v;
     }

@@ -25,14 +25,14 @@ public static class AnswerGridBuilder
     /// <summary>One row of the grid: its buttons share the width.</summary>
     public static View Row(View container)
     {
-        var row = container.Band("AnswerRow", Theme.QuizAnswerHeight);
+        var row = container.Band("AnswerRow", Theme.QuizAnswerHeight, Theme.QuizAnswerMin);
         row.Row(Theme.Gap);
         return row;
     }
 
     public static AnswerButton Button(View row)
     {
-        var v = row.Child("Answer").Sized(Theme.QuizAnswerHeight, 0, flexibleWidth: 1);
+        var v = row.Child("Answer").Sized(Theme.QuizAnswerMin, 0, flexibleWidth: 1);
         var background = v.Card(Theme.Card, Theme.QuizAnswerRadius);
         var button = v.AddComponent<Button>();
         button.TargetImage = background;
@@ -40,17 +40,17 @@ public static class AnswerGridBuilder
 
         var content = v.Row(Theme.Gap, new Padding(Theme.Gap, Theme.Gap, 0, 0), ChildAlignment.MiddleLeft);
         content.ChildForceExpandWidth = false;
-        var badgeHolder = v.Child("Badge").Sized(Theme.QuizAnswerHeight, Theme.QuizAnswerBadge);
+        var badgeHolder = v.Child("Badge").Sized(Theme.QuizAnswerBadge, Theme.QuizAnswerBadge);
         var badge = badgeHolder.Child("Circle").Centered(Theme.QuizAnswerBadge, Theme.QuizAnswerBadge)
             .Paint(Theme.Secondary, Theme.QuizAnswerBadge / 2);
         var letter = badge.View.Child("Letter").Fill().FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
 
-        var text = v.Child("Text").Sized(Theme.QuizAnswerHeight, 0, flexibleWidth: 1)
+        var text = v.Child("Text").Sized(Theme.QuizAnswerBadge, 0, flexibleWidth: 1)
             .Label("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
         text.RichText = false;
         text.Overflow = TextOverflow.Truncate;
 
-        var picture = v.Child("Picture").Sized(Theme.QuizAnswerHeight, Theme.AnswerPictureWidth).Paint(Theme.Picture);
+        var picture = v.Child("Picture").Sized(Theme.QuizAnswerBadge, Theme.AnswerPictureWidth).Paint(Theme.Picture);
         picture.PreserveAspect = true;
         picture.View.SetActive(false);
 

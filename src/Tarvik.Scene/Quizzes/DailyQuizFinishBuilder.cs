@@ -9,7 +9,7 @@ public static class DailyQuizFinishBuilder
     {
         var (page, column) = wins.Screen("DailyQuizFinish");
         var finish = page.AddComponent<DailyQuizFinish>();
-        column.Header("quiz_result_title", back: false);
+        column.Header("quiz_result_title", back: false).Title.UpperCase = true;
 
         var middle = column.Flexible("Middle");
         middle.Column(0, alignment: ChildAlignment.MiddleCenter);

@@ -40,7 +40,7 @@ public static class DailyQuizGameBuilder
 
     private static void Markers(View column, DailyQuizGame game)
     {
-        var cont = column.Band("Markers", Theme.QuizMarkersHeight);
+        var cont = column.Band("Markers", Theme.QuizMarkersHeight, Theme.QuizMarkersMin);
         var row = cont.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
@@ -66,16 +66,18 @@ public static class DailyQuizGameBuilder
 
     private static void Timer(View column, DailyQuizGame game)
     {
-        var ring = column.Band("Timer", Theme.QuizTimerSize).Child("Ring").Centered(Theme.QuizTimerSize, Theme.QuizTimerSize);
-        var image = ring.Paint(Theme.Card, Theme.QuizTimerSize / 2);
+        // The ring is as large as the band's least height, so it stays whole in a short window.
+        var band = column.Band("Timer", Theme.QuizTimerSize, Theme.QuizTimerMin);
+        var ring = band.Child("Ring").Centered(Theme.QuizTimerMin, Theme.QuizTimerMin);
+        var image = ring.Paint(Theme.Card, Theme.QuizTimerMin / 2);
         image.OutlineColor = Theme.Accent(2);
         image.OutlineWidth = Theme.TimerRing;
-        game.timer = ring.Child("Value").Fill().FittedLabel("0:00", Theme.HeadingSize, Theme.Ink, bold: true);
+        game.timer = ring.Child("Value").Fill(Theme.Gap, Theme.Gap).FittedLabel("0:00", Theme.BodySize, Theme.Ink, bold: true);
     }
 
     private static void QuestionCard(View column, DailyQuizGame game)
     {
-        var card = column.Flexible("QuestionCard");
+        var card = column.Flexible("QuestionCard", Theme.QuizQuestionCardMin);
         card.Card();
         var rate = card.LinkButton("RateButton", "duel_rate", Theme.InkMuted, Theme.SmallSize);
         rate.View.At(0, 1, Theme.QuizLinkWidth, Theme.LinkHeight, Theme.Gap, -Theme.Gap);

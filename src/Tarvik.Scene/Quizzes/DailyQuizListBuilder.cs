@@ -9,7 +9,9 @@ public static class DailyQuizListBuilder
     {
         var (page, column) = wins.Screen("DailyQuizList");
         var list = page.AddComponent<DailyQuizList>();
-        column.Header("quiz_daily_title", back: true).Back!.Click += list.BackClick;
+        var header = column.Header("quiz_daily_title", back: true);
+        header.Back!.Click += list.BackClick;
+        header.Title.UpperCase = true;
 
         var band = column.Flexible("List");
         list.scrollView = band;

@@ -21,15 +21,18 @@ public static class SavedQuestionsScreenBuilder
         return screen;
     }
 
+    /// <summary>A card as high as its question's lines, never lower than a text row.</summary>
     public static SavedQuestionsItem BuildRow(View parent)
     {
-        var row = parent.Child("SavedQuestionsItem").Sized(Theme.RowHeight);
+        var row = parent.Child("SavedQuestionsItem");
         row.Card();
+        row.AddComponent<LayoutElement>().MinHeight = Theme.TextRowHeight;
+        row.Column(0, new Padding(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Spacing), ChildAlignment.MiddleLeft);
         var item = row.AddComponent<SavedQuestionsItem>();
         row.AddComponent<Button>().Click += item.Click;
-        item.text = row.Child("Text").Fill(Theme.Spacing, Theme.Spacing, Theme.Gap, Theme.Gap).Label("", Theme.CaptionSize, Theme.Ink, align: TextAlign.Left);
+        item.text = row.Child("Text").Label("", Theme.CaptionSize, Theme.Ink, align: TextAlign.Left);
         item.text.RichText = false;
-        item.text.Overflow = TextOverflow.Truncate;
+        item.text.Wrap = true;
         return item;
     }
 }

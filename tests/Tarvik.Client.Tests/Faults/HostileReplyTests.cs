@@ -250,8 +250,14 @@ public sealed class HostileReplyTests(ITestOutputHelper output)
         try
         {
             // The transport refuses a body that is not UTF-8, as the game's does.
-            var response = ServerResponse.Parse(new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(body));
-            return response is { errors: null, result: { } result } ? result.Deserialize(info) : null;
+            var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(body);
+            T? record = null;
+            var reply = ReplyReader.Read(text, (ref System.Text.Json.Utf8JsonReader result) =>
+            {
+                record = ReplyReader.Decode(ref result, info);
+                return null;
+            });
+            return reply is { IsEnvelope: true, Errors: null, NotConverted: null } ? record : null;
         }
         catch (Exception)
         {

@@ -91,6 +91,11 @@ public sealed class DailyQuizQuestionTests
         Assert.All(greyed, b => Assert.Equal(Theme.InkFaint, b.answerText.Color));
         Assert.DoesNotContain(q.Button(right: true), greyed);
         Assert.Equal(video == Video.Unavailable || video == Video.ClosedEarly, game.hint.Interactable);
+
+        // The server gives one 50/50 per category: once spent it is not offered again.
+        q.Answer(right: true);
+        q.Next();
+        Assert.Equal(video != Video.Watched, game.hint.Interactable);
     }
 
     [Fact]

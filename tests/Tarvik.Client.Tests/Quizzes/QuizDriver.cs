@@ -67,6 +67,7 @@ public sealed class QuizDriver : IAsyncDisposable
 
     public void PlayCategory(int card)
     {
+        ScrollTo(CategoryCards[card].playButton.View, Categories.scrollView);
         Host.Tap(CategoryCards[card].playButton.View);
         Host.Advance(Slide);
         Game.WaitFor(() => Question.IsCounting, what: "the countdown");
@@ -122,6 +123,16 @@ public sealed class QuizDriver : IAsyncDisposable
         Api.GetDailyQuizzes(r => reply = r, showLoader: false);
         Game.WaitFor(() => reply is not null, what: "the quizzes");
         return reply!.quizzes!;
+    }
+
+    /// <summary>Drags the list until the view lies wholly inside it, as a player scrolls to a card.</summary>
+    public void ScrollTo(View view, View list)
+    {
+        for (var k = 0; k < 10 && view.WorldRect.Y < list.WorldRect.Y; k++)
+        {
+            Host.Drag(list, new System.Numerics.Vector2(0, 300));
+            Host.Advance(1);
+        }
     }
 
     private void CloseAd()

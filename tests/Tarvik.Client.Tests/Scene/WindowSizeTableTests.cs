@@ -13,7 +13,13 @@ public sealed class WindowSizeTableTests
 {
     public const string LongLogin = "Константинопольский";
 
-    public static TheoryData<int, int> WindowSizes => new() { { 540, 960 }, { 540, 800 }, { 600, 800 }, { 480, 960 }, { 1080, 1920 } };
+    /// <summary>As long as the longest answer of the bundled questions, for the texts that wrap.</summary>
+    public const string LongText = "Казахское ханство и Жетысуйская область";
+
+    /// <summary>As long as the longest bundled duel question.</summary>
+    public const string LongQuestion = "Какой город был столицей Казахстана до тысяча девятьсот девяносто седьмого года, пока её не перенесли?";
+
+    public static TheoryData<int, int> WindowSizes => new() { { 540, 960 }, { 540, 800 }, { 600, 800 }, { 480, 960 }, { 1080, 1920 }, { 540, 720 } };
 
     [Theory]
     [MemberData(nameof(WindowSizes))]
@@ -60,6 +66,7 @@ public sealed class WindowSizeTableTests
         "ChooseCategory", "StartGameWaiting", "Game", "GameFinish",
         "CreateNewTournament", "TournamentInfo", "CurrentTournamentInfo",
         "DailyQuizList", "DailyQuizCategoriesList", "DailyQuizGame", "DailyQuizFinish",
+        "TrialOrvuChooseVariantScreen", "TrialOrvuFullGame", "TrialOrvuVariantGame", "TrialOrvuFullGameFinished", "TrialOrvuVariantGameFinished",
         "Friends", "Settings", "BlackListScreen", "PushesListScreen",
     ];
 
@@ -72,6 +79,7 @@ public sealed class WindowSizeTableTests
         foreach (var v in part.Shown) v.SetActive(true);
         game.Host.Advance(0.5);
         FillPlayerTexts(part.Check);
+        if (part.Check == game.Main.game.View) game.Main.game.questionText.Value = LongQuestion;
         // The banner shown, so that the bands kept for it are open and checked like the controls.
         game.Host.Ads.ShowBannerView(0, BannerGravity, "default");
         game.Host.Step();
@@ -82,13 +90,13 @@ public sealed class WindowSizeTableTests
         foreach (var v in part.Shown) v.SetActive(false);
     }
 
-    // Player text is shown literally; every empty one gets a long login, the hardest name to fit.
+    // Player text is shown literally; every empty one that fits itself gets a long login (a long question when it wraps).
     private static void FillPlayerTexts(View root)
     {
         var texts = new List<Text>();
         root.GetComponentsInChildren(texts);
         foreach (var t in texts)
-            if (!t.RichText && t.Value.Length == 0 && t.MinFontSize > 0) t.Value = LongLogin;
+            if (!t.RichText && t.Value.Length == 0 && t.MinFontSize > 0) t.Value = t.Wrap ? LongText : LongLogin;
     }
 
     // A toast during the question countdown lies clear of every control of the question screen.

@@ -21,6 +21,9 @@ public sealed class RequestRunnerTests
     {
         { "empty errors with a result", Ok("""{"errors":{},"result":{"id":1}}"""), Outcome.ServerErrors, ":\nReceived: " },
         { "errors null", Ok("""{"errors":null,"result":{"id":1}}"""), Outcome.Success, ":\nReceived: " },
+        { "errors after the result", Ok("""{"result":{"id":1},"errors":{}}"""), Outcome.ServerErrors, ":\nReceived: " },
+        { "errors after a result that does not convert", Ok("""{"result":{"current":5},"errors":{}}"""), Outcome.ServerErrors, ":\nReceived: " },
+        { "text after the envelope", Ok("""{"result":{"current":[]}} x"""), Outcome.NetworkFailure, "games/get: Error: " },
         { "no errors key, extra keys", Ok("""{"result":{"current":[]},"debug":"x"}"""), Outcome.Success, ":\nReceived: " },
         { "status 500 with a valid envelope", new(HttpResultKind.ProtocolError, 500, "HTTP/1.1 500 Internal Server Error", """{"result":{"id":1}}"""), Outcome.NetworkFailure, "games/get: HTTP Error: HTTP/1.1 500 Internal Server Error" },
         { "connection failure", new(HttpResultKind.ConnectionError, 0, "Cannot connect", ""), Outcome.NetworkFailure, "games/get: Error: Cannot connect" },

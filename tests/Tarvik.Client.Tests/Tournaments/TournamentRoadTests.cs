@@ -10,6 +10,14 @@ public sealed class TournamentRoadTests
 {
     private static string T(HomeFixture home, string key) => home.Main.GetString(key);
 
+    // The server logs a request once it has answered it, so its line may come a moment after the reply.
+    private static void OnlyOne(HomeFixture home, string operation)
+    {
+        home.Game.WaitFor(() => home.Count(operation) > 0, what: operation);
+        home.Game.Host.Advance(0.5);
+        Assert.Equal(1, home.Count(operation));
+    }
+
     private static Tournament Created(HomeFixture home, string name) =>
         home.ServerList(home.Player).newTournaments!.Single(t => t.name == name);
 
@@ -60,7 +68,7 @@ public sealed class TournamentRoadTests
         dialog.AcceptClick();
         dialog.AcceptClick();
         home.Game.WaitFor(() => !dialog.View.ActiveSelf, what: "the invitation to close");
-        Assert.Equal(1, home.Count("tournaments/accept_invite"));
+        OnlyOne(home, "tournaments/accept_invite");
         home.LogIn(home.Player);
         Assert.Contains(Created(home, "Кубок <b>весны</b>").users!, u => u.user!.id == bota.user!.id);
     }
@@ -86,7 +94,7 @@ public sealed class TournamentRoadTests
         dialog.CancelClick();
         dialog.CancelClick();
         home.Game.WaitFor(() => !dialog.View.ActiveSelf, what: "the invitation to close");
-        Assert.Equal(1, home.Count("tournaments/reject_invite"));
+        OnlyOne(home, "tournaments/reject_invite");
         Assert.Empty(home.ServerList(bota).newTournaments!);
 
         // Shown with two seconds left, it shows 0:02, 0:01, 0:00 and closes a second later. Its creator is
@@ -135,7 +143,7 @@ public sealed class TournamentRoadTests
         info.ParticipateClick();
         home.Game.WaitFor(() => !info.participateButton.View.ActiveSelf, what: "the participation");
         home.Settle();
-        Assert.Equal(1, home.Count("tournaments/participate"));
+        OnlyOne(home, "tournaments/participate");
         Assert.Equal(lists, home.Count("tournaments/get"));
         Assert.Equal("2/10", info.countUsers.Value);
         Assert.Equal(G.loginData!.user!.id, row.Data!.users![^1].user!.id);

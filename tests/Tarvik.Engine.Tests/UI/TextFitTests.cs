@@ -42,6 +42,22 @@ public sealed class TextFitTests
     }
 
     [Fact]
+    public void AShrunkLineIsDrawnAtTheSizeItWasLaidOutAt()
+    {
+        float TallestGlyph(float width)
+        {
+            foreach (var child in _stage.Root.Children.ToArray()) child.Destroy();
+            var text = Name("Константинопольский", width);
+            _stage.Frames(1);
+            var glyphs = new DrawListBuilder().Build(_stage).Commands.ToArray().Where(c => c.Kind == DrawKind.Glyph);
+            return glyphs.Max(g => g.Destination.Height) / text.ShownFontSize;
+        }
+
+        // Per unit of the size it is shown at, a glyph is as tall whether the line was shrunk or not.
+        Assert.Equal(TallestGlyph(1000), TallestGlyph(300), 1);
+    }
+
+    [Fact]
     public void AFittedLineIsAlignedInItsBox()
     {
         var text = Name("Аня", 400);
@@ -64,5 +80,23 @@ public sealed class TextFitTests
         _stage.Frames(1);
         Assert.Equal(40, text.ShownFontSize);
         Assert.DoesNotContain(text.Layout().Glyphs.ToArray(), g => g.Codepoint == '…');
+    }
+
+    [Fact]
+    public void AWrappedTextTooTallForItsBoxIsShownSmallerUntilItsLinesFit()
+    {
+        var text = _stage.Root.Box("Question", 400, 200).AddComponent(new Text
+        {
+            FontSize = 44, MinFontSize = 28, Wrap = true, Value = string.Join(' ', Enumerable.Repeat("Какой город столица", 4)),
+        });
+        _stage.Frames(1);
+        Assert.InRange(text.ShownFontSize, 28, 43);
+        var shown = text.Layout();
+        Assert.True(shown.Height <= 200 + 0.01f, $"{shown.Height} > 200");
+        Assert.True(shown.LineCount > 1);
+
+        text.Value = "Да";
+        _stage.Frames(1);
+        Assert.Equal(44, text.ShownFontSize);
     }
 }

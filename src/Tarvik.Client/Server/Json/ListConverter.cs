@@ -13,12 +13,13 @@ internal sealed class ListConverter<T> : JsonConverter<List<T>> where T : class
     public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("Expected an array.");
-        var items = ItemInfo(options);
+        // The item converter is asked directly: a nested deserialization per item costs several times more.
+        var items = (JsonConverter<T>)ItemInfo(options).Converter;
         var list = new List<T>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
             if (reader.TokenType == JsonTokenType.Null) continue;
-            if (JsonSerializer.Deserialize(ref reader, items) is { } item) list.Add(item);
+            if (items.Read(ref reader, typeof(T), options) is { } item) list.Add(item);
         }
         if (reader.TokenType != JsonTokenType.EndArray) throw new JsonException("Unterminated array.");
         return list;

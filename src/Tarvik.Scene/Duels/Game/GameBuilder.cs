@@ -103,6 +103,7 @@ public static class GameBuilder
         var textView = body.Flexible("Text");
         var text = textView.Label("", Theme.BodySize, Theme.Ink, bold: true);
         text.RichText = false;
+        text.MinFontSize = Theme.CaptionSize * Theme.ShrinkFloor; // a long question in a short window
         text.Overflow = TextOverflow.Truncate;
         game.questionText = text;
 
@@ -154,6 +155,7 @@ public static class GameBuilder
             var text = v.Child("Text").Sized(Theme.AnswerMin - 2 * Theme.Hairline, 0, flexibleWidth: 1).Also(e => e.FlexibleHeight = 1)
                 .Label("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
             text.RichText = false;
+            text.MinFontSize = MathF.Round(Theme.CaptionSize * Theme.ShrinkFloor);
             text.Overflow = TextOverflow.Truncate;
             var pic = v.Child("Picture").Sized(Theme.AnswerMin - 2 * Theme.Hairline, Theme.AnswerPictureWidth).Paint(Theme.Picture, Theme.SmallRadius);
             pic.PreserveAspect = true;

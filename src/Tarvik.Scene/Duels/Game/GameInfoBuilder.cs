@@ -82,10 +82,13 @@ public static class GameInfoBuilder
             line.GetComponent<LayoutElement>()!.FlexibleHeight = 1;
             line.Row(Theme.Gap).ChildForceExpandWidth = false;
             var user1 = DuelLook.MarkRow(line, "User1Steps", Theme.RoundRowMin);
+            // The round's number and its category on one line, so a short window keeps them readable.
             var names = line.Child("Names").Sized(Theme.RoundRowMin, 0, flexibleWidth: 1);
-            names.Column(0).ChildForceExpandHeight = true;
-            var round = names.Child("Caption").FittedLabel("", Theme.TinySize, Theme.OnDarkMuted, bold: true);
-            var category = names.Child("Category").FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
+            names.Row(Theme.Gap).ChildForceExpandWidth = false;
+            var round = names.Child("Caption").Sized(Theme.RoundRowMin, Theme.RoundCaptionWidth)
+                .FittedLabel("", Theme.TinySize, Theme.OnDarkMuted, bold: true, align: TextAlign.Right);
+            var category = names.Child("Category").Sized(Theme.RoundRowMin, 0, flexibleWidth: 1)
+                .FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true, align: TextAlign.Left);
             var user2 = DuelLook.MarkRow(line, "User2Steps", Theme.RoundRowMin);
             info.rounds.Add(new GameInfoRound { user1Steps = user1, user2Steps = user2, round = round, category = category });
         }

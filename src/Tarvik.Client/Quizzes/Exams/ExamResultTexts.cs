@@ -1,0 +1,19 @@
+using System.Globalization;
+
+/// <summary>The texts of the practice results: right answers over questions, and the time taken.</summary>
+public static class ExamResultTexts
+{
+    /// <summary>The right count in green, then a slash and the total in the text's own colour.</summary>
+    public static string RightCount(int right, int total) =>
+        "<color=#33C9A5FF>" + right.ToString(CultureInfo.InvariantCulture) + "</color>/" + total.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The share of right answers; nothing is right of no questions.</summary>
+    public static float Share(int right, int total) => total > 0 ? (float)right / total : 0;
+
+    /// <summary>Hours (all of them, past a day too), minutes and seconds of the time taken.</summary>
+    public static string Duration(TimeSpan taken)
+    {
+        if (taken < TimeSpan.Zero) taken = TimeSpan.Zero;
+        return G.main.GetString("hours_minutes_seconds", (int)taken.TotalHours, taken.Minutes, taken.Seconds);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Collections;
+using Items;
+using Server;
+using Tarvik.Engine;
+using Tools;
+
+/// <summary>
+/// The practice-exam tab: the subjects with numbered variants, and the full exam's five subjects (the
+/// required ones always, optional ones ticked within their relations). Rebuilt from the login data
+/// whenever it becomes active.
+/// </summary>
+public sealed class TrialOrvu : GameScreen
+{
+    /// <summary>How many subjects a full exam has.</summary>
+    public const int FullExamSubjects = 5;
+
+    public static readonly Color SelectedTabColor = new(0.43f, 0.2f, 0.93f, 1);
+    public static readonly Color TabColor = new(0, 0, 0, 1);
+
+    public Text onTheSubjectButtonText = null!;
+    public Image onTheSubjectButtonSelected = null!;
+    public Text fullOrvuButtonText = null!;
+    public Image fullOrvuButtonSelected = null!;
+    public View onTheSubjectContent = null!;
+    public View fullOrvuContent = null!;
+    public View fullOrvuContentSubjects = null!;
+    public View onTheSubjectScroll = null!;
+    public View fullOrvuScroll = null!;
+    public View playButton = null!;
+    public ScrollView fullOrvuScrollRect = null!;
+    public Func<View, TrialOrvuCategoryButton> orvuCategoryButtonTemplate = null!;
+    public StartGameWaiting? startGameWaiting;
+    public TrialOrvuChooseVariantScreen variantScreen = null!;
+    public TrialOrvuFullGame trialOrvuFullGame = null!;
+    public Color selectedTabColor = SelectedTabColor;
+    public Color tabColor = TabColor;
+
+    public readonly List<QuestionCategory> selectedCategories = [];
+
+    /// <summary>True when the full exam's set is complete, which is when Play shows.</summary>
+    public bool IsComplete => selectedCategories.Count >= FullExamSubjects;
+
+    protected override void OnEnable() => Fill();
+
+    private void Fill()
+    {
+        var categories = G.loginData?.questionCategories;
+        if (categories is null) return;
+        OnTheSubjectClick();
+        Clear(onTheSubjectContent);
+        Clear(fullOrvuContent);
+        Clear(fullOrvuContentSubjects);
+
+        foreach (var subject in categories)
+        {
+            if (subject?.variants is not { Count: > 0 }) continue;
+            orvuCategoryButtonTemplate(onTheSubjectContent).SetCategory(subject, false, startGameWaiting, OpenVariants);
+        }
+
+        selectedCategories.Clear();
+        playButton.SetActive(false);
+        foreach (var subject in categories)
+        {
+            if (subject is null || !subject.isRequired || !IsExamSubject(subject)) continue;
+            orvuCategoryButtonTemplate(fullOrvuContent).SetCategory(subject, true, startGameWaiting, null);
+            selectedCategories.Add(subject);
+        }
+        foreach (var subject in categories)
+        {
+            if (subject is null || subject.isRequired || !IsExamSubject(subject)) continue;
+            var button = orvuCategoryButtonTemplate(fullOrvuContentSubjects);
+            button.SetCategory(subject, false, startGameWaiting, s => Toggle(s, button));
+        }
+    }
+
+    /// <summary>
+    /// The catalogue also holds the duel's categories; a subject of the exam has variants, a share of the
+    /// exam's questions, or relations to other subjects (or is required).
+    /// </summary>
+    public static bool IsExamSubject(QuestionCategory subject) =>
+        subject.isRequired || subject.maxQuestions > 0 || subject.variants is { Count: > 0 } || subject.relatedCategories is { Count: > 0 };
+
+    public void OnTheSubjectClick()
+    {
+        if (G.main is null) return;
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        UnselectAllTabs();
+        SelectTab(onTheSubjectButtonText, onTheSubjectButtonSelected);
+    }
+
+    public void FullOrvuClick()
+    {
+        if (G.main is null) return;
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        UnselectAllTabs();
+        SelectTab(fullOrvuButtonText, fullOrvuButtonSelected);
+    }
+
+    public void UnselectAllTabs()
+    {
+        onTheSubjectButtonText.Color = tabColor;
+        fullOrvuButtonText.Color = tabColor;
+        onTheSubjectButtonSelected.View.SetActive(false);
+        fullOrvuButtonSelected.View.SetActive(false);
+    }
+
+    public void SelectTab(Text text, Image image)
+    {
+        text.Color = selectedTabColor;
+        image.View.SetActive(true);
+        var single = image == onTheSubjectButtonSelected;
+        onTheSubjectScroll.SetActive(single);
+        fullOrvuScroll.SetActive(!single);
+    }
+
+    private void OpenVariants(QuestionCategory subject)
+    {
+        variantScreen.SetData(subject);
+        variantScreen.Show();
+        G.main.bottomMenu.Hide();
+    }
+
+    private void Toggle(QuestionCategory subject, TrialOrvuCategoryButton button)
+    {
+        if (!selectedCategories.Contains(subject))
+        {
+            if (IsComplete) return;
+            button.ShowCheck();
+            selectedCategories.Add(subject);
+            if (IsComplete)
+            {
+                playButton.SetActive(true);
+                StartTask(ScrollOrvuFullToBottom());
+            }
+        }
+        else
+        {
+            button.HideCheck();
+            selectedCategories.Remove(subject);
+            if (!IsComplete) playButton.SetActive(false);
+        }
+        FilterRelatedButtons();
+    }
+
+    /// <summary>An unticked optional subject stays tappable only while every ticked optional subject lists it as related.</summary>
+    public void FilterRelatedButtons()
+    {
+        foreach (var child in fullOrvuContentSubjects.Children)
+        {
+            if (child.GetComponent<TrialOrvuCategoryButton>() is not { } button) continue;
+            button.Enable();
+            if (selectedCategories.Any(s => !s.isRequired && !button.CheckRelatedCategory(s))) button.Disable();
+        }
+    }
+
+    public IEnumerator ScrollOrvuFullToBottom()
+    {
+        yield return Wait.FixedStep;
+        fullOrvuScrollRect.ScrollToBottom();
+    }
+
+    public void PassFullOrvuClick()
+    {
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        if (!IsComplete) return;
+        // A full exam has exactly five subjects, whatever the catalogue marks as required.
+        var ids = selectedCategories.Take(FullExamSubjects).Select(s => s.id).ToList();
+        Api.GetQuestions(ids, 0, reply =>
+        {
+            trialOrvuFullGame.SetData(reply, null);
+            SwitchToScreen(trialOrvuFullGame);
+            G.main.bottomMenu.Hide();
+        });
+    }
+
+    private static void Clear(View container)
+    {
+        foreach (var child in container.Children.ToArray()) child.Destroy();
+    }
+}

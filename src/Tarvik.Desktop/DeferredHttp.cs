@@ -1,0 +1,23 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Desktop;
+
+/// <summary>
+/// The HTTPS client while the local server is still starting: the window shows its first screen at once,
+/// and a request waits for the server (whose own root the client trusts) before it goes out.
+/// </summary>
+internal sealed class DeferredHttp(Task<HttpService?> client) : IHttp, IDisposable
+{
+    public async Task<HttpResult> SendAsync(HttpRequest request) =>
+        await client.ConfigureAwait(false) is { } http
+            ? await http.SendAsync(request).ConfigureAwait(false)
+            : new HttpResult(HttpResultKind.ConnectionError, 0, "The local game server did not start", "");
+
+    public async Task<byte[]?> GetBytesAsync(string url, CancellationToken cancellation) =>
+        await client.ConfigureAwait(false) is { } http ? await http.GetBytesAsync(url, cancellation).ConfigureAwait(false) : null;
+
+    public void Dispose()
+    {
+        if (client.IsCompletedSuccessfully) client.Result?.Dispose();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Net;
+using System.Net.Sockets;
+using Tarvik.Engine;
+using Tarvik.LocalServer.Hosting;
+
+namespace Tarvik.Desktop;
+
+/// <summary>
+/// The in-process game server, starting on a worker while the window opens. Its port is chosen first
+/// (7443, or a free one when that is taken, by another game window perhaps), so that the scene knows the
+/// address at once; requests wait for the server through <see cref="Client"/>.
+/// </summary>
+internal sealed class LocalServerStart
+{
+    private LocalServerStart(int port, Task<LocalGameServer?> server)
+    {
+        Port = port;
+        Server = server;
+        Client = server.ContinueWith(s => s.Result is { } started ? new HttpService(started.RootCertificate) : null, System.Threading.Tasks.TaskScheduler.Default);
+    }
+
+    public int Port { get; }
+
+    /// <summary>The server once it listens; null when it could not start (the reason is printed).</summary>
+    public Task<LocalGameServer?> Server { get; }
+
+    /// <summary>An HTTPS client that trusts the server's own root, once the server listens.</summary>
+    public Task<HttpService?> Client { get; }
+
+    public string ApiUrl => LocalGameServer.ApiUrlAt(Port);
+
+    public string StorageUrl => LocalGameServer.StorageUrlAt(Port);
+
+    public static LocalServerStart Begin(string dataDir)
+    {
+        var standard = new LocalServerOptions().Port;
+        var port = PortIsFree(standard) ? standard : FreePort();
+        return new LocalServerStart(port, Task.Run(() => StartAsync(Path.Combine(dataDir, "local-server"), port)));
+    }
+
+    private static async Task<LocalGameServer?> StartAsync(string serverDir, int port)
+    {
+        try
+        {
+            return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir, Port = port });
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"The local game server did not start: {e.Message}");
+            return null;
+        }
+    }
+
+    private static bool PortIsFree(int port)
+    {
+        try
+        {
+            var probe = new TcpListener(IPAddress.Loopback, port);
+            probe.Start();
+            probe.Stop();
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+}

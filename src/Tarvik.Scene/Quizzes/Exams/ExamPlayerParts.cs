@@ -1,0 +1,74 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Quizzes.Exams;
+
+/// <summary>
+/// The pieces both practice-test screens are made of: the header with Back and Finish, the question card
+/// (the flexible band: picture, text and the hint strip), the answer grid, and Prev, the page and Next.
+/// </summary>
+public static class ExamPlayerParts
+{
+    public const float FinishWidth = 330;
+
+    /// <summary>Back at the left, Finish at the right; the middle is the screen's.</summary>
+    public static View Header(View column, Action back, Action finish)
+    {
+        var band = column.Band("Header", Theme.HeaderHeight, Theme.HeaderMin);
+        var row = band.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        band.Child("BackButton").Sized(Theme.BackButtonSize, Theme.BackButtonSize)
+            .IconButtonOn("‹", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize).Click += back;
+        var middle = band.Child("Middle").Sized(Theme.HeaderHeight - Theme.Gap, 0, flexibleWidth: 1);
+        var finishSlot = band.Child("FinishSlot").Sized(Theme.SmallButtonHeight, FinishWidth);
+        var finishButton = finishSlot.Button("FinishButton", "exam_finish", Theme.Right, size: Theme.CaptionSize);
+        finishButton.View.Fill();
+        finishButton.Click += finish;
+        return middle;
+    }
+
+    /// <summary>The question card: it takes the height the other bands leave.</summary>
+    public static void QuestionCard(View column, TrialOrvuGame game, View popups)
+    {
+        var card = column.Flexible("QuestionCard", Theme.QuestionCardMin);
+        card.Card();
+        card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Gap));
+
+        var body = card.Flexible("Body");
+        body.Column(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
+        game.questionPic = body.Child("Picture").Sized(Theme.QuestionPictureHeight).Paint(Theme.Picture, Theme.SmallRadius);
+        game.questionPic.PreserveAspect = true;
+        game.questionPic.View.SetActive(false);
+        var text = body.Flexible("Text").Label("", Theme.BodySize, Theme.Ink, bold: true);
+        text.RichText = false;
+        text.Wrap = true;
+        text.Overflow = TextOverflow.Truncate;
+        game.questionText = text;
+
+        var strip = card.Band("Hint", Theme.HintStripHeight);
+        strip.Paint(Theme.CardMuted, Theme.HintStripHeight / 2, raycast: true);
+        strip.AddComponent<Button>().Click += game.HintClick;
+        var row = strip.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0), ChildAlignment.MiddleLeft);
+        row.ChildForceExpandWidth = false;
+        var title = strip.Child("HintTitle");
+        title.Caption("exam_hint", Theme.SmallSize, Theme.Accent(2), bold: true, align: TextAlign.Left).Wrap = false;
+        var hintText = strip.Child("HintText").Sized(Theme.HintStripHeight, 0, flexibleWidth: 1)
+            .FittedLabel("", Theme.SmallSize, Theme.InkMuted, align: TextAlign.Left);
+        hintText.RichText = false;
+        (game.hint, game.hintTitle, game.hintText) = (strip, title, hintText);
+
+        game.answerGrid = AnswerGridBuilder.Build(column);
+        game.textPopup = Shell.TextPopupBuilder.Build(popups, game.View.Name + "HintPopup", "close");
+        game.wantCancelTest = Shell.WantCancelTestBuilder.Build(popups, game.View.Name + "FinishDialog", "exam_want_finish");
+        game.leaveDialog = Shell.WantCancelTestBuilder.Build(popups, game.View.Name + "LeaveDialog", "exam_want_leave");
+    }
+
+    /// <summary>Prev, the position in the subject, Next.</summary>
+    public static void BottomBar(View column, TrialOrvuGame game, Action prev, Action next)
+    {
+        var bar = column.ButtonRow("BottomBar", Theme.SmallButtonHeight);
+        bar.Button("PrevButton", "exam_prev", Theme.Secondary, size: Theme.CaptionSize).Click += prev;
+        game.pageText = bar.Child("Page").FittedLabel("", Theme.HeadingSize, Theme.OnDark, bold: true);
+        bar.Button("NextButton", "exam_next", Theme.Secondary, size: Theme.CaptionSize).Click += next;
+    }
+}

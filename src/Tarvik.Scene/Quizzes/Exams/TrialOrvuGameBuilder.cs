@@ -1,0 +1,72 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Scene.Quizzes.Exams;
+
+/// <summary>The full exam and the variant test: header, (the full exam's subject tabs), question card, answers, paging.</summary>
+public static class TrialOrvuGameBuilder
+{
+    public const int FullExamTabs = 5;
+    private const int TabsPerRow = 3;
+
+    public static TrialOrvuFullGame BuildFull(View wins, View popups)
+    {
+        var (page, column) = wins.Screen("TrialOrvuFullGame");
+        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var game = page.AddComponent<TrialOrvuFullGame>();
+        var middle = ExamPlayerParts.Header(column, game.BackClick, () => game.CloseClick(true));
+        game.timer = middle.FittedLabel("4:00:00", Theme.TitleSize, Theme.OnDark, bold: true);
+        SubjectTabs(column, game);
+        ExamPlayerParts.QuestionCard(column, game, popups);
+        ExamPlayerParts.BottomBar(column, game, game.PrevClick, game.NextClick);
+        (game.selectedTabColor, game.tabColor) = (Theme.TabSelected, Theme.TabPlain);
+        game.timeUpNotice = Shell.NoticePopupBuilder.Build(popups, "ExamTimeUpNotice", "exam_time_up_title", "exam_ok");
+        return game;
+    }
+
+    public static TrialOrvuVariantGame BuildVariant(View wins, View popups)
+    {
+        var (page, column) = wins.Screen("TrialOrvuVariantGame");
+        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var game = page.AddComponent<TrialOrvuVariantGame>();
+        var middle = ExamPlayerParts.Header(column, game.BackClick, game.CloseClick);
+        middle.Column(0).ChildForceExpandHeight = true;
+        game.title = middle.Child("Title").FittedLabel("", Theme.HeadingSize, Theme.OnDark, bold: true);
+        game.title.RichText = false;
+        game.variant = middle.Child("Variant").FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true);
+        ExamPlayerParts.QuestionCard(column, game, popups);
+        ExamPlayerParts.BottomBar(column, game, game.PrevClick, game.NextClick);
+        return game;
+    }
+
+    // Five tabs in two rows on a white strip; each caption may take two lines.
+    private static void SubjectTabs(View column, TrialOrvuFullGame game)
+    {
+        var strip = column.Band("SubjectTabs", ExamTheme.SubjectTabsHeight, ExamTheme.SubjectTabsMin);
+        strip.Card(ExamTheme.TabStrip, Theme.SmallRadius);
+        strip.Column(0, new Padding(Theme.Gap, Theme.Gap, Theme.Hairline, Theme.Hairline)).ChildForceExpandHeight = true;
+        View? row = null;
+        for (var i = 0; i < FullExamTabs; i++)
+        {
+            if (i % TabsPerRow == 0)
+            {
+                row = strip.Child("TabRow" + (i / TabsPerRow));
+                row.Row(Theme.Gap).ChildForceExpandWidth = false;
+            }
+            var index = i;
+            var tab = row!.Child("Tab" + i).Sized(0, 0, flexibleWidth: 1);
+            tab.Paint(Theme.None, raycast: true);
+            tab.AddComponent<Button>().Click += () => game.SelectCategory(index);
+            var caption = tab.Child("Caption").Fill(Theme.Hairline, Theme.Hairline, 0, ExamTheme.TabMarkerHeight)
+                .Label("", ExamTheme.SubjectTabTextSize, Theme.TabPlain, bold: true);
+            caption.Wrap = true;
+            caption.RichText = false;
+            caption.Overflow = TextOverflow.Truncate;
+            var marker = tab.Child("Marker").Bottom(ExamTheme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
+                .Paint(ExamTheme.TabMarker, ExamTheme.TabMarkerHeight / 2);
+            marker.View.SetActive(false);
+            game.categoriesTabs.Add(tab);
+            game.categoriesTexts.Add(caption);
+            game.categoriesSelectors.Add(marker);
+        }
+    }
+}

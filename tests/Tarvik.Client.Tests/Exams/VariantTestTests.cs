@@ -1,0 +1,98 @@
+using Tarvik.Client.Tests.Home;
+using Tarvik.Client.Tests.Social;
+using Tarvik.Engine;
+
+namespace Tarvik.Client.Tests.Exams;
+
+public sealed class VariantTestTests
+{
+    private static TrialOrvuVariantGame OpenVariant(HomeFixture home, int subjectId, int row)
+    {
+        var hub = home.OpenExamTab();
+        home.TapInList(ExamSteps.Subject(hub.onTheSubjectContent, subjectId));
+        home.Game.Host.Advance(SocialSteps.Slide);
+        var variants = hub.variantScreen;
+        Assert.True(variants.View.ActiveInHierarchy);
+        var rows = variants.content.Children.Where(v => !v.IsDestroyed).ToArray();
+        home.TapAndWait(rows[row], "questions/get");
+        return variants.trialOrvuVariantGame;
+    }
+
+    [Fact]
+    public async Task A_variant_is_played_to_its_result_reviewed_and_closed_back_to_the_result_without_a_second_check()
+    {
+        await using var home = await HomeFixture.StartAsync("variant");
+        var test = OpenVariant(home, 105, 0);
+        Assert.True(test.View.ActiveInHierarchy);
+        Assert.Equal("ФИЗИКА", test.title.Value);
+        Assert.Equal("Вариант 1", test.variant.Value);
+        Assert.Equal("1/10", test.pageText.Value);
+
+        // Prev stops at the first question; every question gets answer B but the last, which gets A.
+        home.Tap(test, "PrevButton");
+        Assert.Equal("1/10", test.pageText.Value);
+        for (var i = 0; i < 10; i++)
+        {
+            home.Answer(test, i == 9 ? 0 : 1);
+            if (i < 9)
+            {
+                Assert.False(test.wantCancelTest.View.ActiveSelf, "no offer while questions are open");
+                home.Tap(test, "NextButton");
+            }
+        }
+        Assert.True(test.wantCancelTest.View.ActiveSelf, "answering the last open question offers the finish");
+        Assert.Equal("10/10", test.pageText.Value);
+
+        var checks = home.Count("questions/check");
+        home.Yes(test.wantCancelTest);
+        home.Game.WaitFor(() => home.Count("questions/check") > checks, what: "the check");
+        home.Settle();
+        home.CloseInterstitial();
+        home.Game.Host.Advance(SocialSteps.Slide);
+        var result = test.trialOrvuVariantGameFinished;
+        Assert.True(result.View.ActiveInHierarchy);
+        Assert.Matches(@"^<color=#33C9A5FF>\d+</color>/10$", result.count.Value);
+        Assert.StartsWith("0 ч 0 мин", result.time.Value);
+
+        // The review: the player's answers are kept, coloured, and nothing can be tapped.
+        home.Tap(result, "ReviewButton");
+        home.Game.Host.Advance(SocialSteps.Slide);
+        Assert.True(test.IsReview);
+        Assert.Equal("1/10", test.pageText.Value);
+        var answers = test.answerGrid.Answers;
+        Assert.All(answers, a => Assert.False(a.answer.Interactable));
+        Assert.Single(answers, a => a.answerButtonImage.Color == a.correctColor);
+        Assert.NotEqual(answers[1].normalColor, answers[1].answerButtonImage.Color);
+
+        home.Tap(test, "FinishButton");
+        home.Game.Host.Advance(SocialSteps.Slide);
+        Assert.True(result.View.ActiveInHierarchy);
+        Assert.Equal(checks + 1, home.Count("questions/check"));
+
+        // Repeat asks for the variant again and starts with nothing chosen.
+        home.TapAndWait(home.Game.Host.FindByName("RepeatButton", result.View)!, "questions/get");
+        Assert.True(test.View.ActiveInHierarchy);
+        Assert.False(test.IsReview);
+        Assert.All(test.answerGrid.Answers, b => Assert.True(b.answer.Interactable));
+    }
+
+    [Fact]
+    public async Task Back_asks_before_leaving_No_keeps_the_answers_and_Yes_returns_to_the_variants_unsent()
+    {
+        await using var home = await HomeFixture.StartAsync("leaver");
+        var test = OpenVariant(home, 101, 1);
+        home.Answer(test, 2);
+        home.Tap(test, "BackButton");
+        Assert.True(test.leaveDialog.View.ActiveSelf);
+        home.No(test.leaveDialog);
+        Assert.True(test.View.ActiveInHierarchy);
+        Assert.True(test.answerGrid.Answers[2].answer.Interactable is false, "the chosen answer stays chosen");
+
+        home.Tap(test, "BackButton");
+        home.Yes(test.leaveDialog);
+        home.CloseInterstitial();
+        Assert.True(test.trialOrvuChooseVariantScreen.View.ActiveInHierarchy);
+        Assert.False(test.View.ActiveSelf);
+        Assert.Equal(0, home.Count("questions/check"));
+    }
+}
