@@ -83,9 +83,8 @@ public sealed partial class Game
         else if (args.Name == AddTimeReward)
         {
             _awaitedReward = null;
-            _seconds = ExtraSeconds;
+            _countdown.Set(ExtraSeconds);
             OutTimerText();
-            TimerTick();
             StartTimer();
         }
     }

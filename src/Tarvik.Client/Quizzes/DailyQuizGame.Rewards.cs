@@ -94,9 +94,8 @@ public sealed partial class DailyQuizGame
             UseHint();
             return;
         }
-        _seconds = ExtraSeconds;
+        _countdown.Set(ExtraSeconds);
         OutTimerText();
-        TimerTick();
         StartTimer();
     }
 
