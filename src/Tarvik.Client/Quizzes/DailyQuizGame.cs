@@ -79,7 +79,7 @@ public sealed partial class DailyQuizGame : GameScreen
         _dailyQuizCategory = dailyQuizCategory;
         _answered = false;
         _left = false;
-        _pendingVideo = null;
+        _video.Forget();
         _hiddenAnswers.Clear();
         nextQuestion.SetActive(false);
         var question = _question = dailyQuizCategory.GetCurrentQuestion();
