@@ -39,7 +39,7 @@ public static class ExamPlayerParts
         game.questionPic = body.Child("Picture").Sized(Theme.QuestionPictureHeight).Paint(Theme.Picture, Theme.SmallRadius);
         game.questionPic.PreserveAspect = true;
         game.questionPic.View.SetActive(false);
-        var text = body.Flexible("Text").Label("", Theme.CaptionSize, Theme.Ink, bold: true);
+        var text = body.Flexible("Text").Label("", Theme.BodySize, Theme.Ink, bold: true);
         text.RichText = false;
         text.Wrap = true;
         text.Overflow = TextOverflow.Truncate;

@@ -30,9 +30,9 @@ public static class TrialOrvuGameBuilder
         var game = page.AddComponent<TrialOrvuVariantGame>();
         var middle = ExamPlayerParts.Header(column, game.BackClick, game.CloseClick);
         middle.Column(0).ChildForceExpandHeight = true;
-        game.title = middle.Child("Title").FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
+        game.title = middle.Child("Title").FittedLabel("", Theme.HeadingSize, Theme.OnDark, bold: true);
         game.title.RichText = false;
-        game.variant = middle.Child("Variant").FittedLabel("", Theme.SmallSize, Theme.OnDarkMuted, bold: true);
+        game.variant = middle.Child("Variant").FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true);
         ExamPlayerParts.QuestionCard(column, game, popups);
         ExamPlayerParts.BottomBar(column, game, game.PrevClick, game.NextClick);
         return game;
