@@ -16,7 +16,7 @@ public sealed class TournamentPlayTests
         await using var home = await HomeFixture.StartAsync("alma");
         var bota = home.Register("bota");
         home.OpenTournaments();
-        home.FillForm(playOut, "Кубок", "bota");
+        home.FillForm(playOut, "<b>Кубок</b>", "bota");
         home.Create();
         var chosen = G.loginData!.questionCategories!.Take(2).Select(c => c.name!.ToUpperInvariant()).ToList();
         var id = home.ServerList(home.Player).newTournaments!.Single().id;
@@ -48,6 +48,7 @@ public sealed class TournamentPlayTests
         home.PlayMoves(bota, id);
         home.OpenHome();
         var panel = Assert.Single(home.Home.TournamentsPanels);
+        Assert.Equal("<B>КУБОК</B>", panel.GetComponent<Tools.RollupGroup>()!.titleText.text.VisibleText);
         home.TapSlide(home.Rows<CurrentGameItem>(panel.GetComponent<Tools.RollupGroup>()!.itemsContainer).Single());
         var overview = home.Main.gameInfo;
         Assert.True(overview.View.ActiveSelf);

@@ -127,6 +127,16 @@ public sealed class TournamentScreenTests
         var profile = _game.Main.mainGameScreen.otherProfile!;
         Assert.True(profile.View.ActiveSelf);
         Assert.Equal(1UL, profile.User!.id);
+
+        // The player's own avatar opens the own profile tab, with the tab bar (which has started by then).
+        _game.Main.bottomMenu.View.SetActive(true);
+        info.Show(record);
+        _game.Host.Advance(0.6);
+        Rows<CurrentTournamentPlayerItem>(info.playersCont)[1].AvatarClick();
+        _game.Host.Advance(0.6);
+        Assert.True(_game.Main.profile!.View.ActiveSelf);
+        Assert.False(info.View.ActiveSelf);
+        Assert.True(_game.Main.bottomMenu.View.ActiveSelf);
     }
 
     [Fact]

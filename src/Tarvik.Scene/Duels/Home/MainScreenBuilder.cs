@@ -44,7 +44,11 @@ public static class MainScreenBuilder
         screen.calls = HomeGroupBuilder.Build(items, "Calls", Theme.Accents[1], CallGameItemBuilder.Build);
         screen.finishedGames = HomeGroupBuilder.Build(items, "FinishedGames", Theme.Secondary, FinishedGameItemBuilder.Build);
         screen.tournamentRollupGroupTemplate = parent =>
-            HomeGroupBuilder.Build(parent, "TournamentGames", Theme.Accents[2], CurrentGameItemBuilder.Build);
+        {
+            var panel = HomeGroupBuilder.Build(parent, "TournamentGames", Theme.Accents[2], CurrentGameItemBuilder.Build);
+            panel.titleText.text.RichText = false; // a tournament's name, as its creator typed it
+            return panel;
+        };
         foreach (var group in new[] { screen.currentGames, screen.calls, screen.finishedGames }) group.View.SetActive(false);
 
         var refresh = view.AddComponent<UIRefreshControl>();
