@@ -25,6 +25,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private float _minFontSize;
     private bool _ellipsis;
     private FittedLine? _fitted;
+    private float _fittedScale;
     private RichText? _parsed;
     private RichText? _runs;
     private TextLayoutResult? _lastResult;
@@ -126,7 +127,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
 
     private TextLayoutResult LayoutIn(Vector2 size)
     {
-        if (_lastResult is { } last && size == _lastSize) return last;
+        if (_lastResult is { } last && size == _lastSize && (!Fits || _fittedScale == View.Stage?.CanvasScale)) return last;
         _lastSize = size;
         var (text, style, _, _) = Fit(size);
         // A fitted line is never wider than its box, so it is aligned in the box rather than in its own width.
@@ -140,8 +141,17 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     private FittedLine Fit(Vector2 size)
     {
         if (!Fits || View?.Stage is null) return new(Parsed, Style);
-        if (_fitted is { } f && f.Width.Equals(size.X) && f.Height.Equals(size.Y)) return f;
-        return (_fitted = TextFitting.Fit(Fonts.Layout, Parsed, Style, _minFontSize, _ellipsis, size.X, size.Y)).Value;
+        if (_fitted is { } f && f.Width.Equals(size.X) && f.Height.Equals(size.Y) && _fittedScale == Stage.CanvasScale) return f;
+        _fittedScale = Stage.CanvasScale;
+        var fitted = TextFitting.Fit(Fonts.Layout, Parsed, Style, _minFontSize, _ellipsis, size.X, size.Y);
+        // Glyphs are drawn at whole pixel sizes: a shrunk text takes the whole size just below, so its glyphs
+        // are exactly as wide as the advances they were laid out with (and it still fits).
+        if (fitted.Style.Size < _fontSize && _fittedScale > 0)
+        {
+            var whole = MathF.Floor(fitted.Style.Size * _fittedScale) / _fittedScale;
+            if (whole > 0 && whole < fitted.Style.Size) fitted = fitted with { Style = fitted.Style with { Size = whole } };
+        }
+        return (_fitted = fitted).Value;
     }
 
     public void CalculateLayoutInputHorizontal() { }
@@ -183,8 +193,7 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
         if (!context.MayShow(rect, _fontSize)) return;
         var result = LayoutIn(rect.Size);
         var ppu = context.PixelsPerUnit;
-        // A line shrunk to fit is drawn at the size it was laid out at.
-        var pixelSize = GlyphAtlas.PixelSize(Fit(rect.Size).Style.Size, ppu);
+        var pixelSize = GlyphAtlas.PixelSize(result.Size, ppu); // a fitted text is laid out, and so drawn, smaller
         if (pixelSize > 0 && result.Glyphs.Length > 0)
         {
             var atlas = Fonts.Atlas;

@@ -22,7 +22,10 @@ public static class GameFinishBuilder
 
         finish.title = column.Band("Title", Theme.HeaderHeight, Theme.HeaderMin).FittedLabel("", Theme.ScoreSize, Theme.OnDark, bold: true);
 
-        var card = column.Flexible("Players", Theme.PlayersMin);
+        // The flexible band holds the players' card in its middle, as high as it needs up to its full height.
+        var stage = column.Flexible("PlayersBand", Theme.PlayersMin);
+        stage.Column(0, alignment: ChildAlignment.MiddleCenter);
+        var card = stage.Child("Players").Sized(Theme.PlayersHeight).Also(e => e.MinHeight = Theme.PlayersMin);
         card.Card();
         var row = card.Row(Theme.Gap, new Padding(Theme.Gap, Theme.Gap, 0, 0), ChildAlignment.MiddleCenter);
         row.ChildForceExpandWidth = false;

@@ -15,7 +15,7 @@ public static class QuestionRatingPopupBuilder
 
         var votes = frame.Body.ButtonRow("Votes");
         var (like, likes) = Vote(votes, "LikeButton", "+", Theme.Right);
-        var (dislike, dislikes) = Vote(votes, "DisLikeButton", "−", Theme.Wrong);
+        var (dislike, dislikes) = Vote(votes, "DisLikeButton", "-", Theme.Wrong);
 
         var favorite = frame.Body.Button("FavoriteButton", null, Theme.Accent(2));
         favorite.View.Sized(Theme.ButtonHeight);
