@@ -31,6 +31,8 @@ public static class DailyQuizGameBuilder
     private static void Header(View column, DailyQuizGame game)
     {
         var header = column.Header(null, back: true);
+        // The header keeps its height in a short window; the bands below give way instead.
+        header.View.GetComponent<LayoutElement>()!.MinHeight = Theme.HeaderHeight;
         header.Back!.Click += game.BackClick;
         game.title = header.Title;
         var stars = header.Right.Sized(Theme.QuizStarsHeight, Theme.QuizStarsWidth);
@@ -89,10 +91,13 @@ public static class DailyQuizGameBuilder
         // Picture and text share the card top-down: the text takes what the picture leaves.
         var inner = card.Child("Body").Fill(Theme.Spacing, Theme.Spacing, Theme.QuizCardTopBand, Theme.QuizHintHeight + 2 * Theme.Gap);
         inner.Column(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
-        game.questionPic = inner.Child("Picture").Sized(Theme.QuizQuestionPictureHeight).Paint(Theme.Picture, Theme.SmallRadius);
+        // In a short window the picture gives way first, down to a strip, so the question stays whole.
+        var picture = inner.Child("Picture").Sized(Theme.QuizQuestionPictureHeight);
+        picture.GetComponent<LayoutElement>()!.MinHeight = Theme.QuizPictureMin;
+        game.questionPic = picture.Paint(Theme.Picture, Theme.SmallRadius);
         game.questionPic.PreserveAspect = true;
         game.questionPic.View.SetActive(false);
-        var text = inner.Flexible("Text").Label("", Theme.BodySize, Theme.Ink, bold: true);
+        var text = inner.Flexible("Text", Theme.QuizQuestionTextMin).Label("", Theme.BodySize, Theme.Ink, bold: true);
         text.RichText = false;
         text.Overflow = TextOverflow.Truncate;
         game.questionText = text;

@@ -8,8 +8,6 @@ namespace Tarvik.Scene.Quizzes.Exams;
 /// </summary>
 public static class ExamPlayerParts
 {
-    public const float FinishWidth = 330;
-
     /// <summary>Back at the left, Finish at the right; the middle is the screen's.</summary>
     public static View Header(View column, Action back, Action finish)
     {
@@ -20,7 +18,7 @@ public static class ExamPlayerParts
         band.Child("BackButton").Sized(Theme.BackButtonSize, Theme.BackButtonSize)
             .IconButtonOn("‹", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize).Click += back;
         var middle = band.Child("Middle").Sized(Theme.HeaderHeight - Theme.Gap, 0, flexibleWidth: 1);
-        var finishSlot = band.Child("FinishSlot").Sized(Theme.SmallButtonHeight, FinishWidth);
+        var finishSlot = band.Child("FinishSlot").Sized(Theme.SmallButtonHeight, Theme.ExamFinishWidth);
         var finishButton = finishSlot.Button("FinishButton", "exam_finish", Theme.Right, size: Theme.CaptionSize);
         finishButton.View.Fill();
         finishButton.Click += finish;
