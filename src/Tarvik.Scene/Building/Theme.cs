@@ -194,6 +194,13 @@ public static class Theme
     public const float CountWidth = 300;
     public const float ArrowSize = 84;
 
+    // Friends, messages and settings
+    public const float SwitchWidth = 150;
+    public const float SwitchHeight = 84;
+    public const float SwitchKnob = 68;
+    public const float SettingValueWidth = 300;
+    public const float ChevronWidth = 40;
+
     // Daily quizzes and practice tests
     public const float QuizAnswerHeight = 170;
     public const float QuizAnswerMin = 120;
