@@ -15,8 +15,8 @@ public static class TrialOrvuBuilder
         var hub = page.AddComponent<TrialOrvu>();
         column.Header("exam_title", back: false);
 
-        var tabs = column.Band("Tabs", ExamTheme.TabsHeight);
-        tabs.Card(ExamTheme.TabStrip);
+        var tabs = column.Band("Tabs", Theme.ExamTabsHeight);
+        tabs.Card(Theme.Card);
         tabs.Row(0);
         (hub.onTheSubjectButtonText, hub.onTheSubjectButtonSelected) = Tab(tabs, "OnTheSubjectTab", "exam_tab_subject", hub.OnTheSubjectClick);
         (hub.fullOrvuButtonText, hub.fullOrvuButtonSelected) = Tab(tabs, "FullOrvuTab", "exam_tab_full", hub.FullOrvuClick);
@@ -54,8 +54,8 @@ public static class TrialOrvuBuilder
         tab.AddComponent<Button>().Click += click;
         var caption = tab.Child("Caption").Fill(Theme.Gap, Theme.Gap).FittedCaption(key, Theme.CaptionSize, Theme.TabPlain, bold: true);
         caption.UpperCase = true;
-        var marker = tab.Child("Marker").Bottom(ExamTheme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
-            .Paint(ExamTheme.TabMarker, ExamTheme.TabMarkerHeight / 2);
+        var marker = tab.Child("Marker").Bottom(Theme.ExamTabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
+            .Paint(Theme.TabSelected, Theme.ExamTabMarkerHeight / 2);
         marker.View.SetActive(false);
         return (caption, marker);
     }
@@ -75,16 +75,16 @@ public static class TrialOrvuBuilder
     /// <summary>A subject: its icon, its name and the tick of the full exam.</summary>
     public static TrialOrvuCategoryButton SubjectButton(View parent)
     {
-        var v = parent.Child("TrialOrvuCategoryButton").Sized(ExamTheme.SubjectRowHeight);
+        var v = parent.Child("TrialOrvuCategoryButton").Sized(Theme.ExamSubjectRowHeight);
         var background = v.Card();
         var button = v.AddComponent<Button>();
         button.TargetImage = background;
         var row = v.Row(Theme.Spacing, new Padding(Theme.RowPadding, Theme.RowPadding, 0, 0), ChildAlignment.MiddleLeft);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        var icon = v.Child("Icon").Sized(ExamTheme.SubjectIconSize, ExamTheme.SubjectIconSize).Paint(Theme.Picture, Theme.SmallRadius);
+        var icon = v.Child("Icon").Sized(Theme.ExamSubjectIconSize, Theme.ExamSubjectIconSize).Paint(Theme.Picture, Theme.SmallRadius);
         icon.PreserveAspect = true;
-        var name = v.Child("Name").Sized(ExamTheme.SubjectRowHeight, 0, flexibleWidth: 1)
+        var name = v.Child("Name").Sized(Theme.ExamSubjectRowHeight, 0, flexibleWidth: 1)
             .FittedLabel("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
         name.RichText = false;
         var checkSlot = v.Child("CheckSlot").Sized(Theme.CheckSize, Theme.CheckSize);
