@@ -52,7 +52,7 @@ public static class GameScene
         main.sounds = SoundsBuilder.Build(root, stage.Services.Audio);
 
         main.wins = root.Child("wins").Fill();
-        BuildScreens(main);
+        var changePassword = BuildScreens(main);
         main.bottomMenu = BottomMenuBuilder.Build(root);
         main.popups = root.Child("popups").Fill();
         main.loading = LoadingBuilder.Build(main.popups);
@@ -63,7 +63,7 @@ public static class GameScene
         (main.toast, main.toastText) = ToastBuilder.Build(root);
         main.preloadImagesCont = root.Child("preloadImages").Inactive();
         var duelPopups = BuildDuel(main, enterEmail);
-        SocialScreensBuilder.Build(main, duelPopups, enterEmail);
+        SocialScreensBuilder.Build(main, duelPopups, enterEmail, changePassword);
         TournamentScreensBuilder.ConnectProfiles(main);
         Quizzes.Exams.ExamScreensBuilder.Build(main, main.mainGameScreen.startGameWaiting as StartGameWaiting);
         QuizScreensBuilder.Build(main, enterEmail);
@@ -73,7 +73,7 @@ public static class GameScene
 
     // Screens: one line each, direct children of main.wins, inactive until shown.
     // The account screens lead to the home screen, so they come after it.
-    private static void BuildScreens(Main main)
+    private static ChangePasswordScreen BuildScreens(Main main)
     {
         main.mainGameScreen = MainScreenBuilder.Build(main);
         var accounts = AccountScreensBuilder.Build(main.wins, main.mainGameScreen);
@@ -81,6 +81,7 @@ public static class GameScene
         main.chooseListScreen = ChooseListScreenBuilder.Build(main.wins);
         main.multipleChooseListScreen = MultipleChooseListScreenBuilder.Build(main.wins);
         main.tournaments = TournamentScreensBuilder.Build(main.wins, MultipleChooseUsersListBuilder.Build(main.wins));
+        return accounts.ChangePassword;
     }
 
     // The duel's screens and popups; they need the loading overlay and the e-mail prompt built first.

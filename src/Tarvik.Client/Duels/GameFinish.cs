@@ -23,8 +23,7 @@ public sealed class GameFinish : GameScreen
     public Text repeatButtonText = null!;
     public View watchAdsBlock = null!;
 
-    /// <summary>The preset message popup; set in the scene once that popup exists.</summary>
-    public Component? sendPresetMessagePopup;
+    public Popups.SendPresetMessagePopup? sendPresetMessagePopup;
 
     private Server.Game _game = null!;
     private bool _doubled;
@@ -100,8 +99,14 @@ public sealed class GameFinish : GameScreen
         G.main.callUserDialog?.Show(opponent, 0);
     }
 
-    /// <summary>The preset message to the opponent; opened here once that popup exists.</summary>
-    public void SendMessageClick() => Sounds.Play(Sounds.Kinds.Click);
+    /// <summary>A preset message to the opponent, once there is one.</summary>
+    public void SendMessageClick()
+    {
+        Sounds.Play(Sounds.Kinds.Click);
+        if (_game is null || sendPresetMessagePopup is null || _game.user2 is null) return;
+        var opponent = DuelPlayer.IsMe(_game.user1) ? _game.user2 : DuelPlayer.IsMe(_game.user2) ? _game.user1 : null;
+        if (opponent is not null) sendPresetMessagePopup.Show(opponent);
+    }
 
     public void WatchAdsClick()
     {

@@ -23,6 +23,8 @@ public sealed class DailyQuizCategoriesList : GameScreen
 
     public void SetData(DailyQuiz dailyQuiz, DailyQuizGame dailyQuizGame)
     {
+        // Another quiz starts at the top; the same one keeps its place, so a finished category stays in view.
+        if (!ReferenceEquals(_dailyQuiz, dailyQuiz)) scrollView.GetComponent<ScrollView>()?.ScrollToTop();
         _dailyQuiz = dailyQuiz;
         _dailyQuizGame = dailyQuizGame;
         image.Picture = null;

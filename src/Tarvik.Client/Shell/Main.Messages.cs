@@ -46,6 +46,9 @@ public sealed partial class Main
         ProcessMessages();
     }
 
+    /// <summary>The shown message's popup closed without asking for the next: a later call of <see cref="ProcessMessages"/> may show it.</summary>
+    public void MessageClosed() => _messageInFlight = false;
+
     public IEnumerator ShowIncomingMessage(UserMessage userMessage)
     {
         yield return Wait.Seconds(MessageDelaySeconds);

@@ -15,6 +15,16 @@ public sealed record NameRow(View View, Button Button, Image Avatar, Button Avat
         text.RichText = false;
         return text;
     }
+
+    /// <summary>The green online dot on the avatar's corner; shown by the row's component.</summary>
+    public View OnlineDot()
+    {
+        var online = AvatarButton.View.Child("Online").At(1, 0, Theme.OnlineDotSize, Theme.OnlineDotSize);
+        var dot = online.Paint(Theme.Right, Theme.OnlineDotSize / 2);
+        dot.OutlineColor = Theme.Card;
+        dot.OutlineWidth = Theme.Hairline / 2;
+        return online;
+    }
 }
 
 public static class NameRows

@@ -194,12 +194,21 @@ public static class Theme
     public const float CountWidth = 300;
     public const float ArrowSize = 84;
 
+    // Friends, messages and settings
+    public const float SwitchWidth = 150;
+    public const float SwitchHeight = 84;
+    public const float SwitchKnob = 68;
+    public const float SettingValueWidth = 300;
+    public const float ChevronWidth = 40;
+
     // Daily quizzes and practice tests
     public const float QuizAnswerHeight = 170;
     public const float QuizAnswerMin = 120;
-    public const float QuizQuestionCardMin = 420;
-    public const float QuizTimerMin = 130;
-    public const float QuizMarkersMin = 44;
+    public const float QuizQuestionCardMin = 440;
+    public const float QuizTimerMin = 110;
+    public const float QuizMarkersMin = 40;
+    public const float QuizPictureMin = 60;
+    public const float QuizQuestionTextMin = 130;
     public const float QuizAnswerBadge = 80;
     public const float QuizAnswerRadius = 36;
     public const float QuizPictureSize = 200;
@@ -225,4 +234,19 @@ public static class Theme
     public const float QuizResultFigureSize = 140;
     public const float QuizResultFigureHeight = 180;
     public const float QuizResultCardHeight = 620;
+
+    // Practice exams
+    public const float ExamTabsHeight = 130;
+    public const float ExamTabMarkerHeight = 10;
+    public const float ExamSubjectRowHeight = 150;
+    public const float ExamSubjectIconSize = 104;
+    public const float ExamSubjectTabsHeight = 230;
+    public const float ExamSubjectTabsMin = 170;
+    public const float ExamSubjectTabTextSize = TinySize;
+    public const float ExamResultLineHeight = 90;
+    public const float ExamBarHeight = Spacing;
+    public const float ExamCountWidth = 220;
+    public const float ExamTimeWidth = 330;
+    public const float ExamCheckPanelWidth = 260;
+    public const float ExamFinishWidth = 330;
 }

@@ -46,7 +46,7 @@ public static class AnswerGridBuilder
         var letter = badge.View.Child("Letter").Fill().FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
 
         var text = v.Child("Text").Sized(Theme.QuizAnswerBadge, 0, flexibleWidth: 1)
-            .Label("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
+            .Label("", Theme.SmallSize, Theme.Ink, bold: true, align: TextAlign.Left);
         text.RichText = false;
         text.Overflow = TextOverflow.Truncate;
 

@@ -31,6 +31,8 @@ public static class DailyQuizGameBuilder
     private static void Header(View column, DailyQuizGame game)
     {
         var header = column.Header(null, back: true);
+        // The header keeps its height in a short window; the bands below give way instead.
+        header.View.GetComponent<LayoutElement>()!.MinHeight = Theme.HeaderHeight;
         header.Back!.Click += game.BackClick;
         game.title = header.Title;
         var stars = header.Right.Sized(Theme.QuizStarsHeight, Theme.QuizStarsWidth);
@@ -89,26 +91,20 @@ public static class DailyQuizGameBuilder
         // Picture and text share the card top-down: the text takes what the picture leaves.
         var inner = card.Child("Body").Fill(Theme.Spacing, Theme.Spacing, Theme.QuizCardTopBand, Theme.QuizHintHeight + 2 * Theme.Gap);
         inner.Column(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
-        game.questionPic = inner.Child("Picture").Sized(Theme.QuizQuestionPictureHeight).Paint(Theme.Picture, Theme.SmallRadius);
+        // In a short window the picture gives way first, down to a strip, so the question stays whole.
+        var picture = inner.Child("Picture").Sized(Theme.QuizQuestionPictureHeight);
+        picture.GetComponent<LayoutElement>()!.MinHeight = Theme.QuizPictureMin;
+        game.questionPic = picture.Paint(Theme.Picture, Theme.SmallRadius);
         game.questionPic.PreserveAspect = true;
         game.questionPic.View.SetActive(false);
-        var text = inner.Flexible("Text").Label("", Theme.BodySize, Theme.Ink, bold: true);
+        var text = inner.Flexible("Text", Theme.QuizQuestionTextMin).Label("", Theme.BodySize, Theme.Ink, bold: true);
         text.RichText = false;
         text.Overflow = TextOverflow.Truncate;
         game.questionText = text;
 
-        var hintPanel = card.Child("HintPanel").Bottom(Theme.QuizHintHeight, Theme.Gap, Theme.Spacing, Theme.Spacing);
-        hintPanel.Paint(Theme.CardMuted, Theme.QuizHintHeight / 2, raycast: true);
-        hintPanel.AddComponent<Button>().Click += game.HintPanelClick;
-        var hintRow = hintPanel.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0), ChildAlignment.MiddleLeft);
-        hintRow.ChildForceExpandWidth = false;
-        var hintTitle = hintPanel.Child("HintTitle");
-        hintTitle.Caption("duel_hint", Theme.CaptionSize, Theme.Accent(2), bold: true, align: TextAlign.Left).Wrap = false;
-        var hintText = hintPanel.Child("HintText").Sized(Theme.QuizHintHeight, 0, flexibleWidth: 1)
-            .Label("", Theme.SmallSize, Theme.InkMuted, align: TextAlign.Left);
-        hintText.RichText = false;
-        hintText.Overflow = TextOverflow.Truncate;
-        (game.hintPanel, game.hintTitle, game.hintText) = (hintPanel, hintTitle, hintText);
+        var hint = card.Child("HintPanel").Bottom(Theme.QuizHintHeight, Theme.Gap, Theme.Spacing, Theme.Spacing)
+            .HintStrip("duel_hint", game.HintPanelClick, Theme.QuizHintHeight, Theme.SmallSize, wrap: true);
+        (game.hintPanel, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
     }
 
     private static void BottomBar(View column, DailyQuizGame game)

@@ -1,5 +1,8 @@
 using Items;
+using System.Numerics;
+using Tarvik.Client.Tests.Scene;
 using Tarvik.Engine;
+using Tarvik.Engine.Headless;
 using Tarvik.Scene;
 
 namespace Tarvik.Client.Tests.Quizzes;
@@ -9,12 +12,14 @@ public sealed class DailyQuizQuestionTests
 {
     public enum Video { Watched, ClosedEarly, Unavailable }
 
-    private static async Task<QuizDriver> OnFirstQuestion(int seconds = -1)
+    private static async Task<QuizDriver> OnFirstQuestion(int seconds = -1, string? picture = null, HeadlessOptions? options = null)
     {
-        var q = await QuizDriver.StartAsync();
+        var q = await QuizDriver.StartAsync(options: options);
         q.OpenList();
         q.PlayQuiz(0);
-        if (seconds >= 0) q.CategoryCards[0].Category.questions![0].tm = seconds;
+        var first = q.CategoryCards[0].Category.questions![0];
+        if (seconds >= 0) first.tm = seconds;
+        if (picture is not null) first.pic = picture;
         q.Host.Tap(q.CategoryCards[0].playButton.View);
         q.Host.Advance(0.6);
         return q;
@@ -96,6 +101,19 @@ public sealed class DailyQuizQuestionTests
         q.Answer(right: true);
         q.Next();
         Assert.Equal(video != Video.Watched, game.hint.Interactable);
+    }
+
+    [Theory]
+    [InlineData(540, 720)]
+    [InlineData(480, 960)]
+    [InlineData(1080, 1920)]
+    public async Task A_question_with_a_picture_band_keeps_its_text_and_answers_whole(int width, int height)
+    {
+        await using var q = await OnFirstQuestion(seconds: 30, picture: "quizzes/quiz_1.png",
+            options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        q.Game.WaitFor(() => q.Question.questionPic.View.ActiveSelf, what: "the question picture");
+        q.Host.Advance(0.5);
+        LayoutChecker.AssertSound(q.Question.View, $"{width}×{height}");
     }
 
     [Fact]

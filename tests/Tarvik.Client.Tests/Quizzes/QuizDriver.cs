@@ -27,9 +27,9 @@ public sealed class QuizDriver : IAsyncDisposable
     public DailyQuizGame Question => (DailyQuizGame)Main.mainGameScreen.dailyQuizGame!;
     public DailyQuizFinish Result => Duel.Screen<DailyQuizFinish>("DailyQuizFinish");
 
-    public static async Task<QuizDriver> StartAsync(string login = "quizzer")
+    public static async Task<QuizDriver> StartAsync(string login = "quizzer", HeadlessOptions? options = null)
     {
-        var driver = new QuizDriver(await DuelDriver.StartAsync(login));
+        var driver = new QuizDriver(await DuelDriver.StartAsync(login, options: options));
         driver.Main.mainGameScreen.Show();
         driver.WaitIdle("the home screen");
         return driver;

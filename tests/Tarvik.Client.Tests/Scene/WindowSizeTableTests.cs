@@ -67,6 +67,7 @@ public sealed class WindowSizeTableTests
         "CreateNewTournament", "TournamentInfo", "CurrentTournamentInfo",
         "DailyQuizList", "DailyQuizCategoriesList", "DailyQuizGame", "DailyQuizFinish",
         "TrialOrvuChooseVariantScreen", "TrialOrvuFullGame", "TrialOrvuVariantGame", "TrialOrvuFullGameFinished", "TrialOrvuVariantGameFinished",
+        "Friends", "Settings", "BlackListScreen", "PushesListScreen",
     ];
 
     internal static void Show(GameHarness game, Part part)

@@ -48,6 +48,7 @@ public sealed class MessageTests
         var tables = new GatedLocalization();
         var scene = new ShellScene(new HeadlessOptions { Localization = tables });
         var main = scene.Main;
+        main.showIncomingMessagePopup = null; // the queue alone: nothing takes its messages
         scene.Host.Advance(0.1);
 
         if (tableFirst)
@@ -164,6 +165,7 @@ public sealed class MessageTests
     {
         var scene = new ShellScene();
         var main = scene.Main;
+        main.showIncomingMessagePopup = null;
         G.loginData = Reply(5, 3);
         main.HandOffLoginMessages();
         G.loginData = Reply(6, 1);

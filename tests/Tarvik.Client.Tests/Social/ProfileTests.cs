@@ -32,7 +32,7 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public async Task The_email_prompt_lands_on_the_editor_with_the_tab_bar_and_its_back_returns_to_the_profile()
+    public async Task The_email_prompt_lands_on_the_editor_with_the_tab_bar_and_its_back_leads_through_the_settings_to_the_profile()
     {
         await using var home = await HomeFixture.StartAsync();
         RegisterWithoutEmail(home, "nomail");
@@ -51,9 +51,14 @@ public sealed class ProfileTests
         Assert.True(home.Main.bottomMenu.View.WorldPosition.Y > 0, "the tab bar stays");
         Assert.True(home.Game.Host.IsShown(home.Game.Host.FindByName("BackButton", editor.View)!));
 
+        // The editor always returns to the settings, which keep the tab bar away; their back leads to the profile.
         TapBack(home, editor);
-        Assert.True(home.Main.profile!.View.ActiveInHierarchy);
+        var settings = ((Profile)home.Main.profile!).settings!;
+        Assert.True(settings.View.ActiveInHierarchy);
         Assert.False(editor.View.ActiveSelf);
+        Assert.True(home.Main.bottomMenu.View.WorldPosition.Y < 0, "no tab bar over the settings");
+        TapBack(home, settings);
+        Assert.True(home.Main.profile!.View.ActiveInHierarchy);
         Assert.Equal("NOMAIL", ((Profile)home.Main.profile).login.Value);
         Assert.True(home.Main.bottomMenu.View.WorldPosition.Y > 0);
     }
@@ -115,6 +120,7 @@ public sealed class ProfileTests
         Assert.True(editor.View.ActiveInHierarchy);
 
         TapBack(home, editor);
+        TapBack(home, profile.settings!);
         Assert.Equal("Привет из Алматы", profile.about.Value);
         Assert.False(profile.addAboutButton.ActiveSelf);
         Assert.Equal(home.Main.avatars[3], profile.avatar.Picture);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Tarvik.Engine.Tests.Core;
 
 namespace Tarvik.Engine.Tests.Drawing;
@@ -164,9 +165,21 @@ public sealed class DrawListTests
         child.StartTask(child.Forever());
         for (var i = 0; i < 5; i++) { _stage.Frame(TestStage.Frame); _builder.Build(_stage); }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++) { _stage.Frame(TestStage.Frame); _builder.Build(_stage); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Counted where no collection runs: one started by other tests' threads on a busy machine skews
+        // this thread's allocation figure.
+        var noCollections = GC.TryStartNoGCRegion(100_000_000);
+        long allocated;
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 60; i++) { _stage.Frame(TestStage.Frame); _builder.Build(_stage); }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        finally
+        {
+            if (noCollections && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+        }
+        Assert.Equal(0, allocated);
         Assert.True(_builder.List.Count > 20);
     }
 

@@ -16,8 +16,7 @@ public sealed class QuestionRatingPopup : GamePopup
     public Text description = null!;
     public Text favoriteBtnText = null!;
 
-    /// <summary>The share popup; set in the scene once it exists.</summary>
-    public GamePopup? sharePopup;
+    public SharePopup? sharePopup;
 
     public Button likeButton = null!;
     public Button disLikeButton = null!;
@@ -91,7 +90,7 @@ public sealed class QuestionRatingPopup : GamePopup
         if (sharePopup is null) return;
         View.SetActive(false);
         background?.SetActive(false);
-        sharePopup.Show(true);
+        sharePopup.Show(_question, _callback);
     }
 
     public void CloseClick()

@@ -13,8 +13,7 @@ public sealed class RewardPopup : GamePopup
     public Text count = null!;
     public Text youGot = null!;
 
-    /// <summary>The share popup; set in the scene once it exists.</summary>
-    public GamePopup? sharePopup;
+    public SharePopup? sharePopup;
 
     private Achievement _achievement = null!;
 
@@ -48,6 +47,6 @@ public sealed class RewardPopup : GamePopup
     public void ShareClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        sharePopup?.Show(true);
+        sharePopup?.ShowWithoutQuestion();
     }
 }

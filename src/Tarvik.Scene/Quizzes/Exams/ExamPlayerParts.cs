@@ -8,8 +8,6 @@ namespace Tarvik.Scene.Quizzes.Exams;
 /// </summary>
 public static class ExamPlayerParts
 {
-    public const float FinishWidth = 330;
-
     /// <summary>Back at the left, Finish at the right; the middle is the screen's.</summary>
     public static View Header(View column, Action back, Action finish)
     {
@@ -20,7 +18,7 @@ public static class ExamPlayerParts
         band.Child("BackButton").Sized(Theme.BackButtonSize, Theme.BackButtonSize)
             .IconButtonOn("‹", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize).Click += back;
         var middle = band.Child("Middle").Sized(Theme.HeaderHeight - Theme.Gap, 0, flexibleWidth: 1);
-        var finishSlot = band.Child("FinishSlot").Sized(Theme.SmallButtonHeight, FinishWidth);
+        var finishSlot = band.Child("FinishSlot").Sized(Theme.SmallButtonHeight, Theme.ExamFinishWidth);
         var finishButton = finishSlot.Button("FinishButton", "exam_finish", Theme.Right, size: Theme.CaptionSize);
         finishButton.View.Fill();
         finishButton.Click += finish;
@@ -45,17 +43,8 @@ public static class ExamPlayerParts
         text.Overflow = TextOverflow.Truncate;
         game.questionText = text;
 
-        var strip = card.Band("Hint", Theme.HintStripHeight);
-        strip.Paint(Theme.CardMuted, Theme.HintStripHeight / 2, raycast: true);
-        strip.AddComponent<Button>().Click += game.HintClick;
-        var row = strip.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0), ChildAlignment.MiddleLeft);
-        row.ChildForceExpandWidth = false;
-        var title = strip.Child("HintTitle");
-        title.Caption("exam_hint", Theme.SmallSize, Theme.Accent(2), bold: true, align: TextAlign.Left).Wrap = false;
-        var hintText = strip.Child("HintText").Sized(Theme.HintStripHeight, 0, flexibleWidth: 1)
-            .FittedLabel("", Theme.SmallSize, Theme.InkMuted, align: TextAlign.Left);
-        hintText.RichText = false;
-        (game.hint, game.hintTitle, game.hintText) = (strip, title, hintText);
+        var hint = card.Band("Hint", Theme.HintStripHeight).HintStrip("exam_hint", game.HintClick, Theme.HintStripHeight, Theme.SmallSize);
+        (game.hint, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
 
         game.answerGrid = AnswerGridBuilder.Build(column);
         game.textPopup = Shell.TextPopupBuilder.Build(popups, game.View.Name + "HintPopup", "close");

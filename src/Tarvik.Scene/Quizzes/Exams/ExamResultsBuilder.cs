@@ -18,13 +18,13 @@ public static class ExamResultsBuilder
         var card = Card(column);
         for (var i = 0; i < FullExamLines; i++)
         {
-            var line = card.Band("Subject" + i, ExamTheme.ResultLineHeight);
+            var line = card.Band("Subject" + i, Theme.ExamResultLineHeight);
             line.Row(Theme.Gap, alignment: ChildAlignment.MiddleLeft).ChildForceExpandWidth = false;
-            var name = line.Child("Name").Sized(ExamTheme.ResultLineHeight, 0, flexibleWidth: 1)
+            var name = line.Child("Name").Sized(Theme.ExamResultLineHeight, 0, flexibleWidth: 1)
                 .FittedLabel("", Theme.SmallSize, Theme.Ink, bold: true, align: TextAlign.Left);
             name.RichText = false;
             screen.categoriesTexts.Add(name);
-            screen.categoriesCounts.Add(line.Child("Count").Sized(ExamTheme.ResultLineHeight, ExamTheme.CountWidth)
+            screen.categoriesCounts.Add(line.Child("Count").Sized(Theme.ExamResultLineHeight, Theme.ExamCountWidth)
                 .FittedLabel("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Right));
         }
         (screen.count, screen.progress, screen.time) = Totals(card);
@@ -53,17 +53,17 @@ public static class ExamResultsBuilder
     private static (Text count, Slider bar, Text time) Totals(View card)
     {
         var count = card.Band("Count", Theme.ScoreSize + Theme.Spacing).FittedLabel("0", Theme.ScoreSize, Theme.Ink, bold: true);
-        var track = card.Band("ProgressBar", ExamTheme.BarHeight);
-        track.Paint(Theme.CardMuted, ExamTheme.BarHeight / 2);
+        var track = card.Band("ProgressBar", Theme.ExamBarHeight);
+        track.Paint(Theme.CardMuted, Theme.ExamBarHeight / 2);
         var fill = track.Child("Fill").Fill();
-        fill.Paint(Theme.Right, ExamTheme.BarHeight / 2);
+        fill.Paint(Theme.Right, Theme.ExamBarHeight / 2);
         var bar = track.AddComponent<Slider>();
         bar.Fill = fill;
         bar.Interactable = false;
         var timeRow = card.Band("Time", Theme.LineHeight);
         timeRow.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
         timeRow.Child("TimeTitle").Caption("exam_time_taken", Theme.CaptionSize, Theme.InkMuted).Wrap = false;
-        var time = timeRow.Child("TimeValue").Sized(Theme.LineHeight, ExamTheme.CountWidth * 1.5f)
+        var time = timeRow.Child("TimeValue").Sized(Theme.LineHeight, Theme.ExamTimeWidth)
             .FittedLabel("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
         return (count, bar, time);
     }

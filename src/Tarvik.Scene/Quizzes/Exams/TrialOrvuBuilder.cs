@@ -9,14 +9,17 @@ namespace Tarvik.Scene.Quizzes.Exams;
 /// </summary>
 public static class TrialOrvuBuilder
 {
+    /// <summary>Room above the first row and below the last, so their shadows and Play clear the list's edges.</summary>
+    internal static readonly Padding ListPadding = new(0, 0, Theme.Gap, Theme.Spacing);
+
     public static TrialOrvu Build(View wins)
     {
         var (page, column) = wins.Screen("TrialOrvu", bottomInset: Theme.TabBarHeight);
         var hub = page.AddComponent<TrialOrvu>();
         column.Header("exam_title", back: false);
 
-        var tabs = column.Band("Tabs", ExamTheme.TabsHeight);
-        tabs.Card(ExamTheme.TabStrip);
+        var tabs = column.Band("Tabs", Theme.ExamTabsHeight);
+        tabs.Card(Theme.Card);
         tabs.Row(0);
         (hub.onTheSubjectButtonText, hub.onTheSubjectButtonSelected) = Tab(tabs, "OnTheSubjectTab", "exam_tab_subject", hub.OnTheSubjectClick);
         (hub.fullOrvuButtonText, hub.fullOrvuButtonSelected) = Tab(tabs, "FullOrvuTab", "exam_tab_full", hub.FullOrvuClick);
@@ -24,11 +27,11 @@ public static class TrialOrvuBuilder
 
         var lists = column.Flexible("Lists");
         var single = lists.Child("OnTheSubjectScroll").Fill();
-        hub.onTheSubjectContent = single.ScrollList(Theme.RowSpacing, ExamTheme.ListPadding).Content!;
+        hub.onTheSubjectContent = single.ScrollList(Theme.RowSpacing, ListPadding).Content!;
         hub.onTheSubjectScroll = single;
 
         var full = lists.Child("FullOrvuScroll").Fill();
-        var scroll = full.ScrollList(Theme.RowSpacing, ExamTheme.ListPadding);
+        var scroll = full.ScrollList(Theme.RowSpacing, ListPadding);
         var content = scroll.Content!;
         SectionTitle(content, "RequiredTitle", "exam_required");
         hub.fullOrvuContent = Section(content, "Required");
@@ -54,8 +57,8 @@ public static class TrialOrvuBuilder
         tab.AddComponent<Button>().Click += click;
         var caption = tab.Child("Caption").Fill(Theme.Gap, Theme.Gap).FittedCaption(key, Theme.CaptionSize, Theme.TabPlain, bold: true);
         caption.UpperCase = true;
-        var marker = tab.Child("Marker").Bottom(ExamTheme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
-            .Paint(ExamTheme.TabMarker, ExamTheme.TabMarkerHeight / 2);
+        var marker = tab.Child("Marker").Bottom(Theme.ExamTabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
+            .Paint(Theme.TabSelected, Theme.ExamTabMarkerHeight / 2);
         marker.View.SetActive(false);
         return (caption, marker);
     }
@@ -75,16 +78,16 @@ public static class TrialOrvuBuilder
     /// <summary>A subject: its icon, its name and the tick of the full exam.</summary>
     public static TrialOrvuCategoryButton SubjectButton(View parent)
     {
-        var v = parent.Child("TrialOrvuCategoryButton").Sized(ExamTheme.SubjectRowHeight);
+        var v = parent.Child("TrialOrvuCategoryButton").Sized(Theme.ExamSubjectRowHeight);
         var background = v.Card();
         var button = v.AddComponent<Button>();
         button.TargetImage = background;
         var row = v.Row(Theme.Spacing, new Padding(Theme.RowPadding, Theme.RowPadding, 0, 0), ChildAlignment.MiddleLeft);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        var icon = v.Child("Icon").Sized(ExamTheme.SubjectIconSize, ExamTheme.SubjectIconSize).Paint(Theme.Picture, Theme.SmallRadius);
+        var icon = v.Child("Icon").Sized(Theme.ExamSubjectIconSize, Theme.ExamSubjectIconSize).Paint(Theme.Picture, Theme.SmallRadius);
         icon.PreserveAspect = true;
-        var name = v.Child("Name").Sized(ExamTheme.SubjectRowHeight, 0, flexibleWidth: 1)
+        var name = v.Child("Name").Sized(Theme.ExamSubjectRowHeight, 0, flexibleWidth: 1)
             .FittedLabel("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
         name.RichText = false;
         var checkSlot = v.Child("CheckSlot").Sized(Theme.CheckSize, Theme.CheckSize);

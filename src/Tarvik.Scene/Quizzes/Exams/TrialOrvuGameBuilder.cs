@@ -41,8 +41,8 @@ public static class TrialOrvuGameBuilder
     // Five tabs in two rows on a white strip; each caption may take two lines.
     private static void SubjectTabs(View column, TrialOrvuFullGame game)
     {
-        var strip = column.Band("SubjectTabs", ExamTheme.SubjectTabsHeight, ExamTheme.SubjectTabsMin);
-        strip.Card(ExamTheme.TabStrip, Theme.SmallRadius);
+        var strip = column.Band("SubjectTabs", Theme.ExamSubjectTabsHeight, Theme.ExamSubjectTabsMin);
+        strip.Card(Theme.Card, Theme.SmallRadius);
         strip.Column(0, new Padding(Theme.Gap, Theme.Gap, Theme.Hairline, Theme.Hairline)).ChildForceExpandHeight = true;
         View? row = null;
         for (var i = 0; i < FullExamTabs; i++)
@@ -56,13 +56,13 @@ public static class TrialOrvuGameBuilder
             var tab = row!.Child("Tab" + i).Sized(0, 0, flexibleWidth: 1);
             tab.Paint(Theme.None, raycast: true);
             tab.AddComponent<Button>().Click += () => game.SelectCategory(index);
-            var caption = tab.Child("Caption").Fill(Theme.Hairline, Theme.Hairline, 0, ExamTheme.TabMarkerHeight)
-                .Label("", ExamTheme.SubjectTabTextSize, Theme.TabPlain, bold: true);
+            var caption = tab.Child("Caption").Fill(Theme.Hairline, Theme.Hairline, 0, Theme.ExamTabMarkerHeight)
+                .Label("", Theme.ExamSubjectTabTextSize, Theme.TabPlain, bold: true);
             caption.Wrap = true;
             caption.RichText = false;
             caption.Overflow = TextOverflow.Truncate;
-            var marker = tab.Child("Marker").Bottom(ExamTheme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
-                .Paint(ExamTheme.TabMarker, ExamTheme.TabMarkerHeight / 2);
+            var marker = tab.Child("Marker").Bottom(Theme.ExamTabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
+                .Paint(Theme.TabSelected, Theme.ExamTabMarkerHeight / 2);
             marker.View.SetActive(false);
             game.categoriesTabs.Add(tab);
             game.categoriesTexts.Add(caption);

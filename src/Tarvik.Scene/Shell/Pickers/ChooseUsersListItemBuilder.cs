@@ -13,10 +13,7 @@ public static class ChooseUsersListItemBuilder
         var selector = CheckMark.Build(row.View, row.Trailing);
         selector.TargetImage = row.View.GetComponent<Image>();
 
-        var online = row.AvatarButton.View.Child("Online").At(1, 0, Theme.OnlineDotSize, Theme.OnlineDotSize);
-        var dot = online.Paint(Theme.Right, Theme.OnlineDotSize / 2);
-        dot.OutlineColor = Theme.Card;
-        dot.OutlineWidth = Theme.Hairline / 2;
+        var online = row.OnlineDot();
 
         var item = row.View.AddComponent<ChooseUsersListItem>();
         item.avatar = row.Avatar;

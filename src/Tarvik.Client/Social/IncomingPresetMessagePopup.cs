@@ -1,0 +1,49 @@
+using Server;
+using Tarvik.Engine;
+using Tools;
+
+namespace Popups;
+
+/// <summary>A received preset message with its sender; the player may answer with one of their own.</summary>
+public sealed class IncomingPresetMessagePopup : GamePopup
+{
+    public Image avatar = null!;
+    public Text login = null!;
+    public Text messageText = null!;
+    public SendPresetMessagePopup messagePopup = null!;
+
+    private UserMessage? _message;
+
+    /// <summary>The message shown.</summary>
+    public UserMessage? Message => _message;
+
+    private static Sounds Sounds => G.main.sounds;
+
+    /// <summary>Called by the message queue of the controller, one message at a time.</summary>
+    public void Show(UserMessage message)
+    {
+        _message = message;
+        Sounds.Play(Sounds.Kinds.Popup);
+        avatar.Picture = G.main.getUserAvatar(message.user?.avatar ?? 0);
+        login.SetLiteral((message.user?.login ?? "").ToUpper());
+        messageText.Value = PresetMessages.TextKey(message.messageId) is { } key ? G.main.GetString(key) : "";
+        Show(true);
+    }
+
+    /// <summary>Opens the send popup for the sender, which closes this one at once; sending there asks for the next message.</summary>
+    public void AnswerClick()
+    {
+        if (IsClosing || _message is not { } message) return;
+        Sounds.Play(Sounds.Kinds.Click);
+        G.main.MessageClosed();
+        messagePopup.Show(message.user ?? new User { id = message.userId });
+    }
+
+    public void CancelClick()
+    {
+        if (IsClosing) return;
+        Sounds.Play(Sounds.Kinds.Click);
+        Hide();
+        G.main.NextMessage();
+    }
+}
