@@ -73,79 +73,66 @@ public sealed class LocalGameServer : IAsyncDisposable
         var db = new Db(dbFile is null
             ? $"Data Source=tarvik-{Guid.NewGuid():N};Mode=Memory;Cache=Shared"
             : $"Data Source={dbFile}");
-        WebApplication? app = null;
-        Task storage = Task.CompletedTask;
+        var outbox = new MailOutbox(dataDir is null ? null : Path.Combine(dataDir, MailOutbox.FolderName), time);
+
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.UseHttps(certificates.Leaf));
+        });
+        builder.Services.Configure<Microsoft.AspNetCore.Http.Features.FormOptions>(form =>
+        {
+            form.ValueCountLimit = 200;
+            form.ValueLengthLimit = (int)MaxBodyBytes;
+            form.KeyLengthLimit = 100;
+        });
+        Register(builder.Services, options, db, time, outbox);
+
+        var app = builder.Build();
+        var questions = app.Services.GetRequiredService<Questions>();
+        bool created = Schema.Ensure(db, options.FirstId);
+        // A bank that does not read stops the start here, as before.
+        var bank = await content;
+        if (created) ContentSeeder.Seed(db, questions, bank, time.GetUtcNow().ToUnixTimeMilliseconds());
+        var now = time.GetUtcNow();
+        var storage = Task.Run(() => StorageProvider(dataDir, ContentSeeder.DrawPictures(bank), now));
+        app.UseRequestLog(options.RequestLog ?? Console.WriteLine);
+        app.UseAttemptLimits();
+        app.UseStaticFiles(new StaticFileOptions
+        {
+            RequestPath = "/storage",
+            FileProvider = new DeferredFileProvider(storage),
+        });
+        app.MapGroup("/api/v1").MapAccounts().MapDuels().MapSocial().MapTournaments().MapQuizzesAndExams();
+
+        var server = new LocalGameServer(app, db, certificates.Root, clock, outbox) { _storage = storage };
         try
         {
-            var outbox = new MailOutbox(dataDir is null ? null : Path.Combine(dataDir, MailOutbox.FolderName), time);
-
-            var builder = WebApplication.CreateSlimBuilder();
-            builder.Logging.ClearProviders();
-            builder.WebHost.ConfigureKestrel(kestrel =>
-            {
-                kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
-                kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.UseHttps(certificates.Leaf));
-            });
-            builder.Services.Configure<Microsoft.AspNetCore.Http.Features.FormOptions>(form =>
-            {
-                form.ValueCountLimit = 200;
-                form.ValueLengthLimit = (int)MaxBodyBytes;
-                form.KeyLengthLimit = 100;
-            });
-            Register(builder.Services, options, db, time, outbox);
-
-            app = builder.Build();
-            var questions = app.Services.GetRequiredService<Questions>();
-            bool created = Schema.Ensure(db, options.FirstId);
-            // A bank that does not read stops the start here, as before.
-            var bank = await content;
-            if (created) ContentSeeder.Seed(db, questions, bank, time.GetUtcNow().ToUnixTimeMilliseconds());
-            var now = time.GetUtcNow();
-            var pictures = Task.Run(() => StorageProvider(dataDir, ContentSeeder.DrawPictures(bank), now));
-            storage = pictures;
-            app.UseRequestLog(options.RequestLog ?? Console.WriteLine);
-            app.UseAttemptLimits();
-            app.UseStaticFiles(new StaticFileOptions
-            {
-                RequestPath = "/storage",
-                FileProvider = new DeferredFileProvider(pictures),
-            });
-            app.MapGroup("/api/v1").MapAccounts().MapDuels().MapSocial().MapTournaments().MapQuizzesAndExams();
-
-            var server = new LocalGameServer(app, db, certificates.Root, clock, outbox) { _storage = pictures };
             await app.StartAsync();
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            var port = new Uri(address).Port;
-            server.ApiUrl = ApiUrlAt(port);
-            server.StorageUrl = StorageUrlAt(port);
-            if (options.BotTickInterval > TimeSpan.Zero) server._tick = server.TickAsync(options.BotTickInterval);
-            return server;
         }
         catch
         {
-            // A start that fails (its port taken, say) leaves no open database behind with its journal.
-            await CloseAfterFailedStart(db, app, storage);
+            // A server that cannot listen (its port taken) still closes its database: nothing stays in the journal.
+            await server.DisposeAsync();
             throw;
         }
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var port = new Uri(address).Port;
+        server.ApiUrl = ApiUrlAt(port);
+        server.StorageUrl = StorageUrlAt(port);
+        if (options.BotTickInterval > TimeSpan.Zero) server._tick = server.TickAsync(options.BotTickInterval);
+        return server;
     }
 
-    // The start's own exception is the one to report; what goes wrong while closing after it is left unsaid.
-    private static async Task CloseAfterFailedStart(Db db, WebApplication? app, Task storage)
-    {
-        try { await storage; }
-        catch (Exception) { }
-        try { if (app is not null) await app.DisposeAsync(); }
-        catch (Exception) { }
-        try { db.Dispose(); }
-        catch (Exception) { }
-    }
-
-    /// <summary>Lets the bots act at once, without waiting for their delay (tests).</summary>
     /// <summary>The API address of a server on <paramref name="port"/>, known before it has started.</summary>
     public static string ApiUrlAt(int port) => $"https://localhost:{port}/api/v1/";
 
     /// <summary>The picture storage address of a server on <paramref name="port"/>.</summary>
     public static string StorageUrlAt(int port) => $"https://localhost:{port}/storage/";
+
+    /// <summary>Lets the bots act at once, without waiting for their delay (tests).</summary>
 
     public void RunBotsNow()
     {
