@@ -23,6 +23,7 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
 
     private readonly DrawListBuilder _drawing = new();
     private bool _focused = true;
+    private bool _minimized;
     private double _lastDrawn;
     private bool _settled;
 
@@ -48,9 +49,14 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
         {
             var tickStart = clock.Elapsed.TotalSeconds;
             if (Raylib.IsWindowResized()) stage.SetScreenSize(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            // Coming back to the front may have lost what the window showed.
+            // Coming back to the front or from the task bar may have lost what the window showed.
             var focused = Raylib.IsWindowFocused();
-            if (focused != _focused) { _focused = focused; stage.RequestRedraw(); }
+            var minimized = Raylib.IsWindowMinimized();
+            if (focused != _focused || minimized != _minimized)
+            {
+                (_focused, _minimized) = (focused, minimized);
+                stage.RequestRedraw();
+            }
             input.Poll(stage.Input, Raylib.GetScreenHeight());
             stage.Frame(tickStart - last);
             last = tickStart;
