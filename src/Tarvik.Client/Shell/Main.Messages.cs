@@ -46,8 +46,21 @@ public sealed partial class Main
         ProcessMessages();
     }
 
-    /// <summary>The shown message's popup closed without asking for the next: a later call of <see cref="ProcessMessages"/> may show it.</summary>
-    public void MessageClosed() => _messageInFlight = false;
+    /// <summary>The shown message's popup closed without asking for the next: a later call of <see cref="ProcessMessages"/> shows it.</summary>
+    public void MessageClosed()
+    {
+        if (_pendingMessage is null) _messageInFlight = false;
+    }
+
+    /// <summary>
+    /// The shown message's popup was closed by something else (the loading overlay of a request, another
+    /// popup): the message goes back to the front of the queue rather than being lost.
+    /// </summary>
+    public void MessageInterrupted(UserMessage message)
+    {
+        userMessages.Insert(0, message);
+        MessageClosed();
+    }
 
     public IEnumerator ShowIncomingMessage(UserMessage userMessage)
     {

@@ -15,15 +15,6 @@ public sealed class PresetMessageTests
     private static void Send(HomeFixture home, LoginData from, ulong to, ulong messageId) =>
         home.As(from, done => Api.SendPresetMessage(to, messageId, _ => done()));
 
-    // The controller's own poll, every 30 s while the home screen is shown.
-    private static void Poll(HomeFixture home)
-    {
-        var before = home.Count("users/get_invitations");
-        home.Game.Host.Advance(Main.InvitationPollSeconds);
-        home.Game.WaitFor(() => home.Count("users/get_invitations") > before, what: "the poll");
-        home.Game.Host.Step();
-    }
-
     [Fact]
     public async Task The_result_screens_message_goes_out_once_and_a_reopened_popup_keeps_no_earlier_choice()
     {
@@ -77,7 +68,7 @@ public sealed class PresetMessageTests
         home.Main.game.View.SetActive(true);
         Send(home, bolat, me, PresetMessages.Super);
         Send(home, dana, me, PresetMessages.Thanks);
-        Poll(home);
+        home.Game.WaitFor(() => home.Main.userMessages.Count == 2, maxVirtualSeconds: 2 * Main.InvitationPollSeconds + 5, what: "both messages");
         home.Game.Host.Advance(1);
         var incoming = Incoming(home);
         Assert.False(incoming.View.ActiveSelf);
