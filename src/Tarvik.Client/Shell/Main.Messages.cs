@@ -151,11 +151,12 @@ public sealed partial class Main
         mainGameScreen.games.requests = reply.gameInvites ?? [];
         if (reply.tournaments is { Count: > 0 } invitations && !QuestionScreenShown && !AnyPopupShown)
             showTournamentInvitation?.Invoke(invitations[0]);
+        // The server hands each message over once: one that comes while another screen is up waits in the
+        // queue for the home screen rather than being dropped.
+        if (reply.messages is { Count: > 0 } messages) userMessages.AddRange(messages);
         if (!mainGameScreen.View.ActiveInHierarchy) return;
         mainGameScreen.RefreshRequestsData();
         mainGameScreen.CheckAndSetEmpty();
-        if (reply.messages is not { Count: > 0 } messages) return;
-        userMessages.AddRange(messages);
-        ProcessMessages();
+        if (userMessages.Count > 0) ProcessMessages();
     }
 }

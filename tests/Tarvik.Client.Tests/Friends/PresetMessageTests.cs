@@ -113,4 +113,21 @@ public sealed class PresetMessageTests
         Assert.True(incoming.View.ActiveSelf);
         Assert.Equal("", incoming.messageText.Value);
     }
+
+    [Fact]
+    public async Task A_message_polled_while_another_tab_is_up_waits_for_the_home_screen()
+    {
+        await using var home = await HomeFixture.StartAsync("marat");
+        var bolat = home.Register("bolat");
+        home.OpenSettings();
+        Send(home, bolat, home.Player.user!.id, PresetMessages.ExcellentGame);
+        home.Game.WaitFor(() => home.Main.userMessages.Count == 1, maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the poll");
+        var incoming = Incoming(home);
+        Assert.False(incoming.View.ActiveSelf);
+
+        home.Main.bottomMenu.View.SetActive(true);
+        home.Main.bottomMenu.ButtonClick(0);
+        home.Game.WaitFor(() => incoming.View.ActiveSelf, maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the message on the home screen");
+        Assert.Equal("BOLAT", incoming.login.Value);
+    }
 }
