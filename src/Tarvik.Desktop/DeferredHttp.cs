@@ -6,15 +6,16 @@ namespace Tarvik.Desktop;
 /// The HTTPS client while the local server is still starting: the window shows its first screen at once,
 /// and a request waits for the server (whose own root the client trusts) before it goes out.
 /// </summary>
-internal sealed class DeferredHttp(Task<HttpService?> client) : IHttp, IDisposable
+/// <param name="rebase">Where a request's address goes once the server listens (it may have had to move to another port).</param>
+internal sealed class DeferredHttp(Task<HttpService?> client, Func<string, string> rebase) : IHttp, IDisposable
 {
     public async Task<HttpResult> SendAsync(HttpRequest request) =>
         await client.ConfigureAwait(false) is { } http
-            ? await http.SendAsync(request).ConfigureAwait(false)
+            ? await http.SendAsync(request with { Url = rebase(request.Url) }).ConfigureAwait(false)
             : new HttpResult(HttpResultKind.ConnectionError, 0, "The local game server did not start", "");
 
     public async Task<byte[]?> GetBytesAsync(string url, CancellationToken cancellation) =>
-        await client.ConfigureAwait(false) is { } http ? await http.GetBytesAsync(url, cancellation).ConfigureAwait(false) : null;
+        await client.ConfigureAwait(false) is { } http ? await http.GetBytesAsync(rebase(url), cancellation).ConfigureAwait(false) : null;
 
     public void Dispose()
     {

@@ -32,7 +32,7 @@ internal static class DesktopApp
         var localization = Scene.StringTables.Create(new ConsoleLog());
         // The check scene needs no server.
         if (options.Sample)
-            return RunWindow(options, dataDir, localization, Task.FromResult<HttpService?>(new HttpService()), signals,
+            return RunWindow(options, dataDir, localization, Task.FromResult<HttpService?>(new HttpService()), url => url, signals,
                 stage => { Scene.SampleScene.Build(stage); return new ShownScene(() => true, () => false); });
 
         var server = options.ApiUrl is null ? LocalServerStart.Begin(dataDir) : null;
@@ -43,7 +43,8 @@ internal static class DesktopApp
             : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
         try
         {
-            return RunWindow(options, dataDir, localization, server?.Client ?? Task.FromResult<HttpService?>(new HttpService()), signals, stage =>
+            return RunWindow(options, dataDir, localization, server?.Client ?? Task.FromResult<HttpService?>(new HttpService()),
+                server is null ? url => url : server.Rebase, signals, stage =>
             {
                 var main = Scene.GameScene.Build(stage, addresses);
                 return new ShownScene(() => main.HasStrings,
@@ -66,7 +67,8 @@ internal static class DesktopApp
     /// <summary>What the window asks of the scene: whether it may be shown yet, and whether the home screen is up.</summary>
     private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome);
 
-    private static int RunWindow(DesktopOptions options, string dataDir, ILocalization localization, Task<HttpService?> client, StopSignals signals,
+    private static int RunWindow(DesktopOptions options, string dataDir, ILocalization localization, Task<HttpService?> client,
+        Func<string, string> rebase, StopSignals signals,
         Func<Stage, ShownScene> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -86,7 +88,7 @@ internal static class DesktopApp
         try
         {
             IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
-            var services = DesktopServices.Create(dataDir, client, audio, () => stage?.Time ?? 0,
+            var services = DesktopServices.Create(dataDir, client, rebase, audio, () => stage?.Time ?? 0,
                 localization, () => quit = true, out var http, out var ads);
             using var httpOwner = http;
             stage = new Stage(services, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));

@@ -5,11 +5,11 @@ namespace Tarvik.Desktop;
 /// <summary>The real platform services of the window: files in the data folder, HTTPS, sound, stand-ins.</summary>
 internal static class DesktopServices
 {
-    public static Services Create(string dataDir, Task<HttpService?> client, IAudio audio, Func<double> seconds,
+    public static Services Create(string dataDir, Task<HttpService?> client, Func<string, string> rebase, IAudio audio, Func<double> seconds,
         ILocalization localization, Action quit, out DeferredHttp http, out AdsStandIn ads)
     {
         var log = new ConsoleLog();
-        http = new DeferredHttp(client);
+        http = new DeferredHttp(client, rebase);
         var pictures = http;
         ads = new AdsStandIn(seconds);
         return new Services

@@ -8,7 +8,8 @@ namespace Tarvik.Desktop;
 /// <summary>
 /// The in-process game server, starting on a worker while the window opens. Its port is chosen first
 /// (7443, or a free one when that is taken, by another game window perhaps), so that the scene knows the
-/// address at once; requests wait for the server through <see cref="Client"/>.
+/// address at once; requests wait for the server through <see cref="Client"/>. When another program takes
+/// the port in between, the server starts on a free one and <see cref="Rebase"/> sends requests there.
 /// </summary>
 internal sealed class LocalServerStart
 {
@@ -38,11 +39,20 @@ internal sealed class LocalServerStart
         return new LocalServerStart(port, Task.Run(() => StartAsync(Path.Combine(dataDir, "local-server"), port)));
     }
 
+    /// <summary>The address a request to the planned port must go to, once the server listens.</summary>
+    public string Rebase(string url)
+    {
+        if (!Server.IsCompletedSuccessfully || Server.Result is not { } started || started.ApiUrl == ApiUrl) return url;
+        var planned = new Uri(ApiUrl).GetLeftPart(UriPartial.Authority);
+        return url.StartsWith(planned, StringComparison.Ordinal) ? new Uri(started.ApiUrl).GetLeftPart(UriPartial.Authority) + url[planned.Length..] : url;
+    }
+
     private static async Task<LocalGameServer?> StartAsync(string serverDir, int port)
     {
         try
         {
-            return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir, Port = port });
+            try { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir, Port = port }); }
+            catch (IOException) { return await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = serverDir, Port = 0 }); }
         }
         catch (Exception e)
         {

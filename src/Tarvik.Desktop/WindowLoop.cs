@@ -17,8 +17,15 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
     // A scene that never reports ready (its texts failed to load) is drawn anyway after this long.
     private const double ReadyTimeoutSeconds = 3;
 
+    // Once the launch has settled (this long without a redraw), what it left behind is collected and the
+    // heap given back: reading the question bank, drawing the art and the first replies leave much garbage.
+    private const double SettledSeconds = 2;
+
     private readonly DrawListBuilder _drawing = new();
     private bool _focused = true;
+    private bool _minimized;
+    private double _lastDrawn;
+    private bool _settled;
 
     /// <summary>Called every tick after the stage's frame, for the sound and advertising stand-ins.</summary>
     public Action? AfterFrame { get; init; }
@@ -42,9 +49,14 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
         {
             var tickStart = clock.Elapsed.TotalSeconds;
             if (Raylib.IsWindowResized()) stage.SetScreenSize(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            // Coming back to the front may have lost what the window showed.
+            // Coming back to the front or from the task bar may have lost what the window showed.
             var focused = Raylib.IsWindowFocused();
-            if (focused != _focused) { _focused = focused; stage.RequestRedraw(); }
+            var minimized = Raylib.IsWindowMinimized();
+            if (focused != _focused || minimized != _minimized)
+            {
+                (_focused, _minimized) = (focused, minimized);
+                stage.RequestRedraw();
+            }
             input.Poll(stage.Input, Raylib.GetScreenHeight());
             stage.Frame(tickStart - last);
             last = tickStart;
@@ -56,11 +68,17 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
             {
                 Draw(shoot);
                 FramesDrawn++;
+                _lastDrawn = tickStart;
                 FrameShown?.Invoke();
                 if (shoot) return;
             }
             else
             {
+                if (!_settled && FramesDrawn > 0 && tickStart - _lastDrawn >= SettledSeconds)
+                {
+                    _settled = true;
+                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                }
                 // EndDrawing polls and paces a drawn frame; an undrawn one does both itself.
                 Raylib.PollInputEvents();
                 var rest = TickSeconds - (clock.Elapsed.TotalSeconds - tickStart);

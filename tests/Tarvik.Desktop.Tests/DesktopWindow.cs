@@ -45,13 +45,35 @@ internal static class DesktopWindow
         return null;
     }
 
+    /// <summary>What the program prints with --report-launch once its first frame is on screen.</summary>
+    public const string FirstFrameShown = "first frame shown";
+
+    /// <summary>True once the program has printed <paramref name="text"/>; false when it exits or 30 s pass first.</summary>
+    public static bool WaitForOutput(ChildProcess desktop, string text)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            if (desktop.Output.Contains(text, StringComparison.Ordinal)) return true;
+            if (desktop.HasExited)
+            {
+                desktop.WaitForExit(TimeSpan.Zero); // for its last lines
+                return desktop.Output.Contains(text, StringComparison.Ordinal);
+            }
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
     /// <summary>Clicks at a scene position (y up) in the window; press and release in separate frames.</summary>
     public static (int ExitCode, string Output) Click(string xdotool, VirtualDisplay display, string window, Vector2 scenePoint)
     {
         var (x, y) = ToWindow(scenePoint);
-        // A click inside one frame reaches the window as neither press nor release.
-        return ChildProcess.Run(xdotool, ["mousemove", "--window", window, Text(x), Text(y),
-            "mousedown", "1", "sleep", "0.2", "mouseup", "1"], Environment(display));
+        // A press and its release that reach the window within one frame's poll are seen as neither. The
+        // pointer arrives first and the button is held for a while, so that the frame the hover redraws
+        // and a slow frame on a loaded machine both end between the press and the release.
+        return ChildProcess.Run(xdotool, ["mousemove", "--window", window, Text(x), Text(y), "sleep", "0.3",
+            "mousedown", "1", "sleep", "0.5", "mouseup", "1"], Environment(display));
     }
 
     /// <summary>A scene position (pixels, y up) as a window pixel (y down).</summary>

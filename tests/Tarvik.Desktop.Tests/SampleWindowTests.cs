@@ -24,12 +24,13 @@ public sealed class SampleWindowTests(ITestOutputHelper output)
         {
             var shot = Path.Combine(folder.FullName, "shot.png");
             using var desktop = DesktopWindow.Start(display!, ["--sample", "--screenshot", shot,
-                "--after", "4", "--data-dir", folder.FullName]);
+                "--after", "4", "--data-dir", folder.FullName, "--report-launch"]);
 
             var window = DesktopWindow.WaitForWindow(xdotool!, display!, desktop);
             Assert.True(window is not null, "The window never appeared." + DesktopWindow.Report(desktop));
-            // Let the first frames run so the button is laid out before the click.
-            Thread.Sleep(800);
+            // The window is mapped before the scene is built; a click before the loop polls is lost.
+            Assert.True(DesktopWindow.WaitForOutput(desktop, DesktopWindow.FirstFrameShown),
+                "The window never showed its first frame." + DesktopWindow.Report(desktop));
             var click = DesktopWindow.Click(xdotool!, display!, window!, ButtonCentre());
             Assert.True(click.ExitCode == 0, "xdotool failed: " + click.Output);
 

@@ -28,4 +28,19 @@ public sealed class RatingTests(ServerFixture server) : IClassFixture<ServerFixt
         Assert.NotEmpty(city);
         Assert.All(city, u => Assert.Equal(1, u!["city"]!.GetValue<int>()));
     }
+
+    [Fact]
+    public async Task A_player_record_carries_the_place_by_points_so_far_ties_sharing_it()
+    {
+        var me = await server.Register("Место");
+        var mine = me.LoginData["user"]!;
+        var others = (await me.Get("users/search?login=" + Uri.EscapeDataString("а"))).Result()["users"]!.AsArray()
+            .Select(u => (Scores: u!["scores"]!.GetValue<int>(), Place: u["place_in_rating"]!.GetValue<int>())).ToList();
+        Assert.NotEmpty(others);
+        foreach (var a in others)
+            foreach (var b in others)
+                if (a.Scores > b.Scores) Assert.True(a.Place < b.Place, $"{a} before {b}");
+                else if (a.Scores == b.Scores) Assert.Equal(a.Place, b.Place);
+        Assert.True(mine["place_in_rating"]!.GetValue<int>() >= others.Max(o => o.Place), "a new player with no points comes last");
+    }
 }

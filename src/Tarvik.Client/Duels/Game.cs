@@ -60,6 +60,10 @@ public sealed partial class Game : GameScreen
     public WantCancelTest wantAddTime = null!;
 
     private Server.Game _game = null!;
+
+    // The question on screen: once it is answered the duel record already points at the next one, and the
+    // rating, report and hint popups must still speak of the question the player sees.
+    private GameQuestion? _shownQuestion;
     private int _seconds;
     private int _pressedNum;
     private int _earnScore = 1;
@@ -91,6 +95,7 @@ public sealed partial class Game : GameScreen
 
         var level = game.GetCurrentLevel();
         var question = game.GetCurrentQuestion() ?? new GameQuestion();
+        _shownQuestion = question;
         questionText.Value = question.text ?? "";
         LoadPicture(questionPic, question.pic, hideFirst: false);
         round.Value = level.level.ToString(CultureInfo.InvariantCulture) + " " + G.main.GetString("raund").ToUpperInvariant();
@@ -152,13 +157,12 @@ public sealed partial class Game : GameScreen
     public void QuestionTextHintClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        var question = _game.GetCurrentQuestion();
-        textPopup.Show(question?.hintTitle, question?.hintFull ?? "");
+        textPopup.Show(_shownQuestion?.hintTitle, _shownQuestion?.hintFull ?? "");
     }
 
     public void QuestionRatingClick()
     {
-        if (_game.GetCurrentQuestion() is not { } question) return;
+        if (_shownQuestion is not { } question) return;
         Sounds.Play(Sounds.Kinds.Click);
         StopTimer();
         questionRatingPopup.Show(question, ResumeAfterPopup);
@@ -166,7 +170,7 @@ public sealed partial class Game : GameScreen
 
     public void ReportAboutBugClick()
     {
-        if (_game.GetCurrentQuestion() is not { } question) return;
+        if (_shownQuestion is not { } question) return;
         Sounds.Play(Sounds.Kinds.Click);
         StopTimer();
         sendQuestionBugPopup.Show(question.id, ResumeAfterPopup);

@@ -66,6 +66,10 @@ internal sealed class UserRecords(Db db, Questions questions)
         return map;
     }
 
+    /// <summary>The place among all players by their points so far, ties sharing a place.</summary>
+    private int PlaceInRating(int scores) =>
+        (int)db.Long("SELECT COUNT(DISTINCT scores) FROM users WHERE scores > $s", ("$s", scores)) + 1;
+
     private JsonObject PublicFields(Row r, long nowMs)
     {
         var id = r.Long("id");
@@ -91,6 +95,7 @@ internal sealed class UserRecords(Db db, Questions questions)
             ["avatar"] = r.Int("avatar"),
             ["online"] = nowMs - lastActivity < OnlineWindowMs,
             ["scores"] = r.Int("scores"),
+            ["place_in_rating"] = PlaceInRating(r.Int("scores")),
             ["is_pro"] = r.Bool("is_pro"),
         };
         var earned = new JsonObject();

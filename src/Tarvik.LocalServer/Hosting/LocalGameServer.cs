@@ -108,7 +108,16 @@ public sealed class LocalGameServer : IAsyncDisposable
         app.MapGroup("/api/v1").MapAccounts().MapDuels().MapSocial().MapTournaments().MapQuizzesAndExams();
 
         var server = new LocalGameServer(app, db, certificates.Root, clock, outbox) { _storage = storage };
-        await app.StartAsync();
+        try
+        {
+            await app.StartAsync();
+        }
+        catch
+        {
+            // A server that cannot listen (its port taken) still closes its database: nothing stays in the journal.
+            await server.DisposeAsync();
+            throw;
+        }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var port = new Uri(address).Port;
         server.ApiUrl = ApiUrlAt(port);
@@ -117,12 +126,13 @@ public sealed class LocalGameServer : IAsyncDisposable
         return server;
     }
 
-    /// <summary>Lets the bots act at once, without waiting for their delay (tests).</summary>
     /// <summary>The API address of a server on <paramref name="port"/>, known before it has started.</summary>
     public static string ApiUrlAt(int port) => $"https://localhost:{port}/api/v1/";
 
     /// <summary>The picture storage address of a server on <paramref name="port"/>.</summary>
     public static string StorageUrlAt(int port) => $"https://localhost:{port}/storage/";
+
+    /// <summary>Lets the bots act at once, without waiting for their delay (tests).</summary>
 
     public void RunBotsNow()
     {

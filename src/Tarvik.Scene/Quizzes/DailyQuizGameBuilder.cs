@@ -102,18 +102,9 @@ public static class DailyQuizGameBuilder
         text.Overflow = TextOverflow.Truncate;
         game.questionText = text;
 
-        var hintPanel = card.Child("HintPanel").Bottom(Theme.QuizHintHeight, Theme.Gap, Theme.Spacing, Theme.Spacing);
-        hintPanel.Paint(Theme.CardMuted, Theme.QuizHintHeight / 2, raycast: true);
-        hintPanel.AddComponent<Button>().Click += game.HintPanelClick;
-        var hintRow = hintPanel.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0), ChildAlignment.MiddleLeft);
-        hintRow.ChildForceExpandWidth = false;
-        var hintTitle = hintPanel.Child("HintTitle");
-        hintTitle.Caption("duel_hint", Theme.CaptionSize, Theme.Accent(2), bold: true, align: TextAlign.Left).Wrap = false;
-        var hintText = hintPanel.Child("HintText").Sized(Theme.QuizHintHeight, 0, flexibleWidth: 1)
-            .Label("", Theme.SmallSize, Theme.InkMuted, align: TextAlign.Left);
-        hintText.RichText = false;
-        hintText.Overflow = TextOverflow.Truncate;
-        (game.hintPanel, game.hintTitle, game.hintText) = (hintPanel, hintTitle, hintText);
+        var hint = card.Child("HintPanel").Bottom(Theme.QuizHintHeight, Theme.Gap, Theme.Spacing, Theme.Spacing)
+            .HintStrip("duel_hint", game.HintPanelClick, Theme.QuizHintHeight, Theme.SmallSize, wrap: true);
+        (game.hintPanel, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
     }
 
     private static void BottomBar(View column, DailyQuizGame game)

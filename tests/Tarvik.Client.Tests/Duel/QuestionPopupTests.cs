@@ -31,6 +31,22 @@ public sealed class QuestionPopupTests
     }
 
     [Fact]
+    public async Task After_an_answer_the_rating_popup_and_the_hint_speak_of_the_question_on_screen()
+    {
+        await using var duel = await DuelDriver.StartAsync();
+        duel.NewRandomDuel();
+        duel.ChooseFirstCategory();
+        duel.StartRound();
+        var shown = duel.Question.questionText.Value;
+        duel.Answer(QuestionKey.RightNum(shown));
+        Assert.Equal(shown, duel.Question.questionText.Value);
+
+        duel.Tap("wins/Game/Column/QuestionCard/Links/RateButton");
+        duel.Host.Advance(0.4);
+        Assert.Equal(shown, duel.Main.game.questionRatingPopup.description.Value);
+    }
+
+    [Fact]
     public async Task An_earned_achievement_is_shown_once()
     {
         await using var duel = await DuelDriver.StartAsync();

@@ -108,19 +108,8 @@ public static class GameBuilder
         game.questionText = text;
 
         // The hint strip: the title at its own width, the hint text in the rest, cut inside the strip.
-        var hintPanel = card.Band("HintPanel", Theme.HintStripHeight);
-        hintPanel.Paint(Theme.CardMuted, Theme.HintStripHeight / 2, raycast: true);
-        hintPanel.AddComponent<Button>().Click += game.QuestionTextHintClick;
-        var hintRow = hintPanel.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0), ChildAlignment.MiddleLeft);
-        hintRow.ChildForceExpandWidth = false;
-        var hintTitle = hintPanel.Child("HintTitle");
-        hintTitle.Caption("duel_hint", Theme.CaptionSize, Theme.Accent(2), bold: true, align: TextAlign.Left).Wrap = false;
-        var hintText = hintPanel.Child("HintText").Sized(Theme.HintStripHeight, 0, flexibleWidth: 1)
-            .FittedLabel("", Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
-        hintText.RichText = false;
-        game.hintPanel = hintPanel;
-        game.hintTitle = hintTitle;
-        game.hintText = hintText;
+        var hint = card.Band("HintPanel", Theme.HintStripHeight).HintStrip("duel_hint", game.QuestionTextHintClick, Theme.HintStripHeight);
+        (game.hintPanel, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
     }
 
     private static void Answers(View column, global::Game game)

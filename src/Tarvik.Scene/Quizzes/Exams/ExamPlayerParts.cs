@@ -43,17 +43,8 @@ public static class ExamPlayerParts
         text.Overflow = TextOverflow.Truncate;
         game.questionText = text;
 
-        var strip = card.Band("Hint", Theme.HintStripHeight);
-        strip.Paint(Theme.CardMuted, Theme.HintStripHeight / 2, raycast: true);
-        strip.AddComponent<Button>().Click += game.HintClick;
-        var row = strip.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0), ChildAlignment.MiddleLeft);
-        row.ChildForceExpandWidth = false;
-        var title = strip.Child("HintTitle");
-        title.Caption("exam_hint", Theme.SmallSize, Theme.Accent(2), bold: true, align: TextAlign.Left).Wrap = false;
-        var hintText = strip.Child("HintText").Sized(Theme.HintStripHeight, 0, flexibleWidth: 1)
-            .FittedLabel("", Theme.SmallSize, Theme.InkMuted, align: TextAlign.Left);
-        hintText.RichText = false;
-        (game.hint, game.hintTitle, game.hintText) = (strip, title, hintText);
+        var hint = card.Band("Hint", Theme.HintStripHeight).HintStrip("exam_hint", game.HintClick, Theme.HintStripHeight, Theme.SmallSize);
+        (game.hint, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
 
         game.answerGrid = AnswerGridBuilder.Build(column);
         game.textPopup = Shell.TextPopupBuilder.Build(popups, game.View.Name + "HintPopup", "close");

@@ -1,0 +1,31 @@
+using Tarvik.Engine;
+
+namespace Tarvik.Scene;
+
+/// <summary>A question's hint strip: its title, and the short hint that the screen writes.</summary>
+public sealed record HintStrip(View View, View Title, Text Text);
+
+public static class HintStrips
+{
+    /// <summary>
+    /// Makes <paramref name="strip"/> the tappable hint strip of a question card: the title at its own width,
+    /// the hint (player-facing server text, shown literally) in the rest, kept inside the strip — on one fitted
+    /// line, or wrapped and cut when <paramref name="wrap"/>.
+    /// </summary>
+    public static HintStrip HintStrip(this View strip, string titleKey, Action click, float height, float textSize = Theme.CaptionSize, bool wrap = false)
+    {
+        strip.Paint(Theme.CardMuted, height / 2, raycast: true);
+        strip.AddComponent<Button>().Click += click;
+        var row = strip.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0), ChildAlignment.MiddleLeft);
+        row.ChildForceExpandWidth = false;
+        var title = strip.Child("HintTitle");
+        title.Caption(titleKey, Theme.CaptionSize, Theme.Accent(2), bold: true, align: TextAlign.Left).Wrap = false;
+        var textView = strip.Child("HintText").Sized(height, 0, flexibleWidth: 1);
+        var text = wrap
+            ? textView.Label("", textSize, Theme.InkMuted, align: TextAlign.Left)
+            : textView.FittedLabel("", textSize, Theme.InkMuted, align: TextAlign.Left);
+        text.RichText = false;
+        if (wrap) text.Overflow = TextOverflow.Truncate;
+        return new HintStrip(strip, title, text);
+    }
+}
