@@ -106,7 +106,7 @@ public sealed partial class Game
         _pressedNum = 0;
         for (var num = 1; num <= answers.Count; num++) UnselectButton(num);
         SetHintAvailable(_hintBeforeAnswer);
-        if (_seconds > 0) StartTimer();
+        if (SecondsLeft > 0) StartTimer();
         else wantAddTime.Show(OnTimeOut);
     }
 

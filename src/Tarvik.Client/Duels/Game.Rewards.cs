@@ -9,8 +9,8 @@ public sealed partial class Game
     public const string HintReward = "add50x50hint";
     public const int ExtraSeconds = 30;
 
-    // The reward this screen waits for; a video that ends without it counts as declined.
-    private string? _awaitedReward;
+    // A video that ends without its reward counts as declined.
+    private readonly AwaitedRewardedVideo _video = new();
 
     public void HintClick()
     {
@@ -65,8 +65,7 @@ public sealed partial class Game
 
     private bool ShowRewardedVideo(string placement)
     {
-        _awaitedReward = placement;
-        if (Stage.Services.Ads.Show(AdTypes.RewardedVideoStyle, placement)) return true;
+        if (_video.Show(Stage.Services.Ads, placement)) return true;
         RewardNotPaid();
         return false;
     }
@@ -77,15 +76,14 @@ public sealed partial class Game
         if (!View.ActiveInHierarchy) return;
         if (args.Name == HintReward)
         {
-            _awaitedReward = null;
+            _video.Forget();
             UseHint();
         }
         else if (args.Name == AddTimeReward)
         {
-            _awaitedReward = null;
-            _seconds = ExtraSeconds;
+            _video.Forget();
+            _countdown.Set(ExtraSeconds);
             OutTimerText();
-            TimerTick();
             StartTimer();
         }
     }
@@ -99,8 +97,7 @@ public sealed partial class Game
     // counting on.
     private void RewardNotPaid()
     {
-        var awaited = _awaitedReward;
-        _awaitedReward = null;
+        var awaited = _video.Take();
         if (awaited == AddTimeReward) TimeOutAnswer();
         else if (awaited == HintReward) ResumeAfterPopup();
     }

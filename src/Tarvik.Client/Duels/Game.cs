@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Popups;
 using Server;
@@ -15,7 +14,6 @@ public sealed partial class Game : GameScreen
     public const int TimeoutAnswerNum = 5;
 
     public const int QuestionsPerRound = 3;
-    private const int WarningSecond = 4;
 
     public GameInfo gameInfo = null!;
     public View nextQuestion = null!;
@@ -59,26 +57,26 @@ public sealed partial class Game : GameScreen
     public TextPopup textPopup = null!;
     public WantCancelTest wantAddTime = null!;
 
+    private readonly QuestionCountdown _countdown;
     private Server.Game _game = null!;
 
     // The question on screen: once it is answered the duel record already points at the next one, and the
     // rating, report and hint popups must still speak of the question the player sees.
     private GameQuestion? _shownQuestion;
-    private int _seconds;
     private int _pressedNum;
     private int _earnScore = 1;
-    private IEnumerator? _timerTick;
-    private TaskHandle _timerRun = TaskHandle.None;
     private Sequence? _scoresSplashSequence;
 
+    public Game() => _countdown = new QuestionCountdown(this, seconds => timer.Value = DuelFormat.QuestionTime(seconds), () => wantAddTime.Show(OnTimeOut));
+
     /// <summary>Seconds left for the current question.</summary>
-    public int SecondsLeft => _seconds;
+    public int SecondsLeft => _countdown.Seconds;
 
     /// <summary>The answer given to the current question: 0 none yet, 1 to 4 a button, 5 the time-out.</summary>
     public int PressedNum => _pressedNum;
 
     /// <summary>Whether the countdown is counting now.</summary>
-    public bool IsCounting => _timerRun.IsRunning;
+    public bool IsCounting => _countdown.IsCounting;
 
     private static Sounds Sounds => G.main.sounds;
 
@@ -101,8 +99,7 @@ public sealed partial class Game : GameScreen
         round.Value = level.level.ToString(CultureInfo.InvariantCulture) + " " + G.main.GetString("raund").ToUpperInvariant();
         category.Value = level.category ?? "";
 
-        _seconds = question.tm;
-        _timerTick = Countdown();
+        _countdown.Set(question.tm);
 
         UpdateUsersQuestionsSteps();
         UpdateStars();
@@ -177,9 +174,9 @@ public sealed partial class Game : GameScreen
     }
 
     /// <summary>Creates a new countdown for the current question (not started).</summary>
-    public void TimerTick() => _timerTick = Countdown();
+    public void TimerTick() => _countdown.Restart();
 
-    public void OutTimerText() => timer.Value = DuelFormat.QuestionTime(_seconds);
+    public void OutTimerText() => _countdown.ShowTime();
 
     public void UpdateUsersQuestionsSteps()
     {
@@ -225,32 +222,9 @@ public sealed partial class Game : GameScreen
         if (_pressedNum == 0) StartTimer();
     }
 
-    private IEnumerator Countdown()
-    {
-        OutTimerText();
-        yield return Wait.Seconds(1);
-        while (true)
-        {
-            _seconds--;
-            if (_seconds == WarningSecond) Sounds.Play(Sounds.Kinds.Timer);
-            OutTimerText();
-            if (_seconds <= 0)
-            {
-                wantAddTime.Show(OnTimeOut);
-                yield break;
-            }
-            yield return Wait.Seconds(1);
-        }
-    }
+    private void StartTimer() => _countdown.Start();
 
-    // A stopped countdown keeps its place: starting it again runs its pending step at once.
-    private void StartTimer()
-    {
-        if (_timerTick is null || _timerRun.IsRunning || !View.ActiveInHierarchy) return;
-        _timerRun = StartTask(_timerTick);
-    }
-
-    private void StopTimer() => _timerRun.Stop();
+    private void StopTimer() => _countdown.Stop();
 
     private void LoadPicture(Image image, string? path, bool hideFirst)
     {

@@ -64,7 +64,7 @@ public sealed partial class DailyQuizGame
         answerGrid.UnselectAllButtons();
         foreach (var text in _hiddenAnswers) answerGrid.Find(text)?.DisableButton(true);
         SetHintAvailable(_hintBeforeAnswer);
-        if (_seconds <= 0) TimerTick();
+        if (SecondsLeft <= 0) TimerTick();
         StartTimer();
     }
 

@@ -9,14 +9,14 @@ public sealed partial class DailyQuizGame
     public const string AddTimeReward = "addTime";
     public const int ExtraSeconds = 30;
 
-    // The reward this screen waits for; a video that ends without it counts as declined.
-    private string? _pendingVideo;
+    // A video that ends without its reward counts as declined.
+    private readonly AwaitedRewardedVideo _video = new();
 
     // The answers the hint removed from the current question.
     private readonly List<string> _hiddenAnswers = [];
 
     /// <summary>The rewarded video this screen waits for, or null.</summary>
-    public string? PendingVideo => _pendingVideo;
+    public string? PendingVideo => _video.Placement;
 
     /// <summary>Asks for a video for the 50/50; without one to show, nothing changes.</summary>
     public void HintClick()
@@ -80,23 +80,20 @@ public sealed partial class DailyQuizGame
     {
         var ads = Stage.Services.Ads;
         ads.SetUserId(DuelPlayer.MyId.ToString(CultureInfo.InvariantCulture));
-        _pendingVideo = placement;
-        if (!ads.Show(AdTypes.RewardedVideoStyle, placement)) RewardNotPaid();
+        if (!_video.Show(ads, placement)) RewardNotPaid();
     }
 
     public void OnRewardedVideoFinished(object? sender, RewardEventArgs args)
     {
         View.Stage?.Log.Info("onRewardedVideoFinished: " + args.Amount.ToString(CultureInfo.InvariantCulture) + " - " + args.Name);
-        if (!View.ActiveInHierarchy || args.Name != _pendingVideo) return;
-        _pendingVideo = null;
+        if (!View.ActiveInHierarchy || !_video.Take(args.Name)) return;
         if (args.Name == HintReward)
         {
             UseHint();
             return;
         }
-        _seconds = ExtraSeconds;
+        _countdown.Set(ExtraSeconds);
         OutTimerText();
-        TimerTick();
         StartTimer();
     }
 
@@ -118,8 +115,7 @@ public sealed partial class DailyQuizGame
     // hint back and counts on. Events of nobody's pending video change nothing.
     private void RewardNotPaid()
     {
-        var pending = _pendingVideo;
-        _pendingVideo = null;
+        var pending = _video.Take();
         if (pending is null || _answered || _left || !View.ActiveInHierarchy) return;
         if (pending == AddTimeReward)
         {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Items;
 using Popups;
@@ -15,8 +14,6 @@ public sealed partial class DailyQuizGame : GameScreen
 {
     /// <summary>The answer text sent when the time of a question ran out.</summary>
     public const string IncorrectAnswer = "--------------!!!!!!!!!!!!!!";
-
-    private const int WarningSecond = 4;
 
     public Text title = null!;
     public DailyQuizCategoriesList dailyQuizCategoriesList = null!;
@@ -46,9 +43,7 @@ public sealed partial class DailyQuizGame : GameScreen
     public View hintPanel = null!;
     public TextPopup textPopup = null!;
 
-    private int _seconds;
-    private IEnumerator? _timerTick;
-    private TaskHandle _timerRun = TaskHandle.None;
+    private readonly QuestionCountdown _countdown;
     private Sequence? _scoresSplashSequence;
     private DailyQuiz _dailyQuiz = null!;
     private DailyQuizCategory _dailyQuizCategory = null!;
@@ -59,11 +54,13 @@ public sealed partial class DailyQuizGame : GameScreen
     private bool _answered;
     private bool _left;
 
+    public DailyQuizGame() => _countdown = new QuestionCountdown(this, seconds => timer.Value = DuelFormat.QuestionTime(seconds), () => wantAddTime.Show(OnTimeOut));
+
     /// <summary>Seconds left for the current question.</summary>
-    public int SecondsLeft => _seconds;
+    public int SecondsLeft => _countdown.Seconds;
 
     /// <summary>Whether the countdown is counting now.</summary>
-    public bool IsCounting => _timerRun.IsRunning;
+    public bool IsCounting => _countdown.IsCounting;
 
     /// <summary>The question shown, or null when the category has none left.</summary>
     public DailyQuizQuestion? CurrentQuestion => _question;
@@ -82,7 +79,7 @@ public sealed partial class DailyQuizGame : GameScreen
         _dailyQuizCategory = dailyQuizCategory;
         _answered = false;
         _left = false;
-        _pendingVideo = null;
+        _video.Forget();
         _hiddenAnswers.Clear();
         nextQuestion.SetActive(false);
         var question = _question = dailyQuizCategory.GetCurrentQuestion();
@@ -95,8 +92,8 @@ public sealed partial class DailyQuizGame : GameScreen
         hintTitle.SetActive(hasHint);
         hintPanel.SetActive(hasHint);
 
-        _seconds = question?.tm ?? 0;
-        _timerTick = question is null ? null : Countdown();
+        if (question is null) _countdown.Clear();
+        else _countdown.Set(question.tm);
         // The server gives one 50/50 per category; a spent one is not offered for a video again.
         SetHintAvailable(question is not null && dailyQuizCategory.canUseHint50X50);
         BuildMarkers();
@@ -171,9 +168,9 @@ public sealed partial class DailyQuizGame : GameScreen
     }
 
     /// <summary>Creates a new countdown for the current question (not started).</summary>
-    public void TimerTick() => _timerTick = Countdown();
+    public void TimerTick() => _countdown.Restart();
 
-    public void OutTimerText() => timer.Value = DuelFormat.QuestionTime(_seconds);
+    public void OutTimerText() => _countdown.ShowTime();
 
     /// <summary>Colours the progress markers: right, wrong, the current question, and those still ahead.</summary>
     public void UpdateUserQuestions()
@@ -225,37 +222,14 @@ public sealed partial class DailyQuizGame : GameScreen
         ImageDownload.Start(this, G.main.api.serverURL + path, picture => questionPic.Picture = picture, () => view.SetActive(true));
     }
 
-    private IEnumerator Countdown()
-    {
-        OutTimerText();
-        // A question without time runs out at once.
-        if (_seconds > 0) yield return Wait.Seconds(1);
-        while (true)
-        {
-            if (_seconds > 0)
-            {
-                _seconds--;
-                if (_seconds == WarningSecond) Sounds.Play(Sounds.Kinds.Timer);
-                OutTimerText();
-            }
-            if (_seconds <= 0)
-            {
-                wantAddTime.Show(OnTimeOut);
-                yield break;
-            }
-            yield return Wait.Seconds(1);
-        }
-    }
-
-    // The countdown runs only while the question is shown and unanswered, and never twice; a stopped one
-    // keeps its place, so starting it again runs its pending step at once.
+    // The countdown runs only while the question is shown and unanswered, and never twice.
     private void StartTimer()
     {
-        if (_timerTick is null || _answered || _left || _timerRun.IsRunning || !View.ActiveInHierarchy) return;
-        _timerRun = StartTask(_timerTick);
+        if (_answered || _left) return;
+        _countdown.Start();
     }
 
-    private void StopTimer() => _timerRun.Stop();
+    private void StopTimer() => _countdown.Stop();
 
     private void ResumeTimer() => StartTimer();
 }

@@ -50,14 +50,8 @@ public sealed class OtherProfile : GameScreen
         _user = user;
         _backGameScreen = backGameScreen;
         if (G.loginData is null) return;
-        login.Value = (user.login ?? "").ToUpper();
-        wins.Value = ProfileFields.Number(user.won);
-        draws.Value = ProfileFields.Number(user.draw);
-        loses.Value = ProfileFields.Number(user.loos);
+        ProfileFields.ShowRecord(user, login, avatar, place, wins, draws, loses, scores);
         about.Value = string.IsNullOrEmpty(user.about) ? G.main.GetString("no_information") : user.about;
-        avatar.Picture = G.main.getUserAvatar(user.avatar);
-        scores.Value = ProfileFields.Number(user.scores);
-        place.Value = ProfileFields.Place(user);
         online.SetActive(user.online);
         enter.View.SetActive(!user.online);
         enter.Value = ChooseUsersListItem.LastEnterText(user.lastActivity);

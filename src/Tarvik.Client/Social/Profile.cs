@@ -42,16 +42,10 @@ public sealed class Profile : GameScreen
     protected override void OnEnable()
     {
         if (G.loginData?.user is not { } user) return;
-        login.Value = (user.login ?? "").ToUpper();
-        wins.Value = ProfileFields.Number(user.won);
-        draws.Value = ProfileFields.Number(user.draw);
-        loses.Value = ProfileFields.Number(user.loos);
+        ProfileFields.ShowRecord(user, login, avatar, place, wins, draws, loses, scores);
         var noAbout = string.IsNullOrEmpty(user.about);
         about.Value = noAbout ? G.main.GetString("add_information") : user.about!;
         addAboutButton.SetActive(noAbout);
-        avatar.Picture = G.main.getUserAvatar(user.avatar);
-        scores.Value = ProfileFields.Number(user.scores);
-        place.Value = ProfileFields.Place(user);
         savedQuestions.Value = "(" + ProfileFields.Number(user.favoritesQuestions?.Count ?? 0) + ")";
         AchievementItem.FillPreview(achievementItems, user, rewardPopup);
         ProfileFields.ShowLinks(sNs, snVk, snInstagram, user);

@@ -58,15 +58,12 @@ public sealed class Login : GameScreen
             Failed(complete);
             return;
         }
-        G.loginData = reply;
-        SessionStart.KeepSession(user);
+        SessionStart.Begin(reply, user);
         // From the automatic login this screen is inactive, so the home screen is only activated.
         SwitchToScreen(mainScreen);
         G.main.sounds.Play(Sounds.Kinds.Enter);
         complete?.Invoke();
-        // Started on the controller: a task of this screen would end when the form slides out.
-        G.main.DoPreloadPic();
-        SessionStart.UploadPushToken();
+        SessionStart.StartBackgroundWork();
     }
 
     // The server's errors were already shown as toasts; a failed form keeps its texts.

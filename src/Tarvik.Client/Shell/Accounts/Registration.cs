@@ -45,12 +45,10 @@ public sealed class Registration : GameScreen
             Stage.Log.Error("reg: the reply holds no user");
             return;
         }
-        G.loginData = reply;
+        SessionStart.Begin(reply, user);
         Achievement.PreloadPics();
-        SessionStart.KeepSession(user);
         SwitchToScreen(mainScreen);
         G.main.sounds.Play(Sounds.Kinds.Enter);
-        G.main.DoPreloadPic();
-        SessionStart.UploadPushToken();
+        SessionStart.StartBackgroundWork();
     }
 }

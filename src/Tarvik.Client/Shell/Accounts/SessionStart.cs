@@ -3,16 +3,21 @@ using Server;
 /// <summary>The steps that a login and a registration share once the server has accepted the player.</summary>
 internal static class SessionStart
 {
-    /// <summary>Keeps the reply's identity in a new session record and stores it.</summary>
-    public static void KeepSession(User user)
+    /// <summary>Makes the accepted reply the running session and stores its identity in a new session record.</summary>
+    public static void Begin(LoginData reply, User user)
     {
+        G.loginData = reply;
         G.userLocal = new UserLocal(user, G.userLocal);
         G.main.SaveUserData();
     }
 
-    /// <summary>Hands a known push token to the server; nobody waits for the answer.</summary>
-    public static void UploadPushToken()
+    /// <summary>
+    /// Starts the pictures' preload and hands a known push token to the server; nobody waits for either.
+    /// Both run on the controller: a task of the form would end when the form slides out.
+    /// </summary>
+    public static void StartBackgroundWork()
     {
+        G.main.DoPreloadPic();
         if (G.pushToken is { } token) Api.UpdateDeviceToken(token, null);
     }
 
