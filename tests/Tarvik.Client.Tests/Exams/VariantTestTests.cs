@@ -1,3 +1,5 @@
+using Tarvik.Client.Tests.Scene;
+using Tarvik.Engine.Headless;
 using Tarvik.Client.Tests.Home;
 using Tarvik.Client.Tests.Social;
 using Tarvik.Engine;
@@ -16,6 +18,28 @@ public sealed class VariantTestTests
         var rows = variants.content.Children.Where(v => !v.IsDestroyed).ToArray();
         home.TapAndWait(rows[row], "questions/get");
         return variants.trialOrvuVariantGame;
+    }
+
+    [Theory]
+    [InlineData(480, 960, "МАТЕМАТИКАЛЫҚ САУАТТЫЛЫҚ")]
+    [InlineData(480, 960, "МАТЕМАТИЧЕСКАЯ ГРАМОТНОСТЬ")]
+    [InlineData(540, 720, "МАТЕМАТИЧЕСКАЯ ГРАМОТНОСТЬ")]
+    public async Task A_long_subject_name_shows_whole_in_the_header(int width, int height, string subject)
+    {
+        await using var game = GameHarness.Offline(new HeadlessOptions { ScreenSize = new(width, height) });
+        game.Launch();
+        game.Main.HideAllWindows();
+        var test = ((TrialOrvu)game.Main.trialORVU!).variantScreen.trialOrvuVariantGame;
+        test.View.SetActive(true);
+        test.View.LocalPosition = default;
+        test.title.Value = subject;
+        test.variant.Value = "Нұсқа 1";
+        game.Host.Step();
+
+        var layout = test.title.Layout();
+        var shown = string.Concat(layout.Glyphs.ToArray().Select(g => char.ConvertFromUtf32(g.Codepoint)));
+        Assert.Equal(subject.Replace(" ", ""), shown.Replace(" ", ""));
+        LayoutChecker.AssertSound(test.View, $"the variant test at {width}×{height}");
     }
 
     [Fact]

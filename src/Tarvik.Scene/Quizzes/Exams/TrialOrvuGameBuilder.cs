@@ -32,6 +32,8 @@ public static class TrialOrvuGameBuilder
         middle.Column(0).ChildForceExpandHeight = true;
         game.title = middle.Child("Title").FittedLabel("", Theme.HeadingSize, Theme.OnDark, bold: true);
         game.title.RichText = false;
+        // A long subject name ("МАТЕМАТИКАЛЫҚ САУАТТЫЛЫҚ") takes two lines in a narrow window instead of an ellipsis.
+        game.title.Wrap = true;
         game.variant = middle.Child("Variant").FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true);
         ExamPlayerParts.QuestionCard(column, game, popups);
         ExamPlayerParts.BottomBar(column, game, game.PrevClick, game.NextClick);
