@@ -26,7 +26,7 @@ public sealed class StopSignalTests(ITestOutputHelper output)
             Assert.True(WaitUntil(() => server.Output.Contains("Tarvik local server: https://", StringComparison.Ordinal) || server.HasExited),
                 "The server never said it was listening.\n" + server.Output);
             StopAndExpectZero(server, signal);
-            AssertDatabaseIsComplete(Path.Combine(folder.FullName, "tarvik.db"));
+            AssertDatabaseIsComplete(Path.Combine(folder.FullName, "tarvik.db"), server.Output);
         }
         finally
         {
@@ -50,7 +50,7 @@ public sealed class StopSignalTests(ITestOutputHelper output)
             using var game = StartInBackground(["Tarvik.Desktop.dll", "--data-dir", folder.FullName], DesktopWindow.Environment(display!));
             Assert.True(DesktopWindow.WaitForWindow(xdotool!, display!, game) is not null, "The window never appeared." + DesktopWindow.Report(game));
             StopAndExpectZero(game, signal);
-            AssertDatabaseIsComplete(Path.Combine(folder.FullName, "local-server", "tarvik.db"));
+            AssertDatabaseIsComplete(Path.Combine(folder.FullName, "local-server", "tarvik.db"), DesktopWindow.Report(game));
         }
         finally
         {
@@ -74,10 +74,10 @@ public sealed class StopSignalTests(ITestOutputHelper output)
     }
 
     // Everything is in the database file itself: no journal left to replay, the file checks out, the content is there.
-    private static void AssertDatabaseIsComplete(string file)
+    private static void AssertDatabaseIsComplete(string file, string programOutput)
     {
         var journal = file + "-wal";
-        Assert.True(!File.Exists(journal) || new FileInfo(journal).Length == 0, "The write-ahead journal was left with pages in it.");
+        Assert.True(!File.Exists(journal) || new FileInfo(journal).Length == 0, "The write-ahead journal was left with pages in it.\n" + programOutput);
         using var connection = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
         connection.Open();
         using var check = connection.CreateCommand();

@@ -38,6 +38,9 @@ public sealed class DataFolderTests
 
                 // While the server runs, its write-ahead log holds the new account.
                 Assert.True(File.Exists(Path.Combine(folder, "tarvik.db-wal")));
+                // The pictures are written after the start; a picture request waits until they all are.
+                using (var picture = await http.GetAsync(server.StorageUrl + Game.DailyQuizzes.Picture(1)))
+                    Assert.Equal(System.Net.HttpStatusCode.OK, picture.StatusCode);
                 AssertOwnerOnly(folder);
 
                 var leaf = X509Certificate2.CreateFromPem(File.ReadAllText(Path.Combine(folder, "localhost.pem")));
@@ -48,6 +51,28 @@ public sealed class DataFolderTests
         }
         finally
         {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_start_that_finds_its_port_taken_fails_and_leaves_a_closed_complete_database()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarvik-server-taken-port-").FullName;
+        var taken = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        taken.Start();
+        try
+        {
+            var port = ((System.Net.IPEndPoint)taken.LocalEndpoint).Port;
+            await Assert.ThrowsAnyAsync<IOException>(() => LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = folder, Port = port }));
+            var journal = Path.Combine(folder, "tarvik.db-wal");
+            Assert.True(!File.Exists(journal) || new FileInfo(journal).Length == 0, "The failed start left its journal with pages in it.");
+            // The folder serves the next start as it is.
+            await using var next = await LocalGameServer.StartAsync(new LocalServerOptions { DataDirectory = folder, Port = 0 });
+        }
+        finally
+        {
+            taken.Stop();
             Directory.Delete(folder, recursive: true);
         }
     }
