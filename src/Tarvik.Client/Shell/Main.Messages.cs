@@ -46,8 +46,21 @@ public sealed partial class Main
         ProcessMessages();
     }
 
-    /// <summary>The shown message's popup closed without asking for the next: a later call of <see cref="ProcessMessages"/> may show it.</summary>
-    public void MessageClosed() => _messageInFlight = false;
+    /// <summary>The shown message's popup closed without asking for the next: a later call of <see cref="ProcessMessages"/> shows it.</summary>
+    public void MessageClosed()
+    {
+        if (_pendingMessage is null) _messageInFlight = false;
+    }
+
+    /// <summary>
+    /// The shown message's popup was closed by something else (the loading overlay of a request, another
+    /// popup): the message goes back to the front of the queue rather than being lost.
+    /// </summary>
+    public void MessageInterrupted(UserMessage message)
+    {
+        userMessages.Insert(0, message);
+        MessageClosed();
+    }
 
     public IEnumerator ShowIncomingMessage(UserMessage userMessage)
     {
@@ -138,11 +151,12 @@ public sealed partial class Main
         mainGameScreen.games.requests = reply.gameInvites ?? [];
         if (reply.tournaments is { Count: > 0 } invitations && !QuestionScreenShown && !AnyPopupShown)
             showTournamentInvitation?.Invoke(invitations[0]);
+        // The server hands each message over once: one that comes while another screen is up waits in the
+        // queue for the home screen rather than being dropped.
+        if (reply.messages is { Count: > 0 } messages) userMessages.AddRange(messages);
         if (!mainGameScreen.View.ActiveInHierarchy) return;
         mainGameScreen.RefreshRequestsData();
         mainGameScreen.CheckAndSetEmpty();
-        if (reply.messages is not { Count: > 0 } messages) return;
-        userMessages.AddRange(messages);
-        ProcessMessages();
+        if (userMessages.Count > 0) ProcessMessages();
     }
 }

@@ -13,6 +13,8 @@ public sealed class IncomingPresetMessagePopup : GamePopup
     public SendPresetMessagePopup messagePopup = null!;
 
     private UserMessage? _message;
+    // The message on screen until the player closes or answers it; set only while the popup stands open.
+    private UserMessage? _open;
 
     /// <summary>The message shown.</summary>
     public UserMessage? Message => _message;
@@ -22,12 +24,14 @@ public sealed class IncomingPresetMessagePopup : GamePopup
     /// <summary>Called by the message queue of the controller, one message at a time.</summary>
     public void Show(UserMessage message)
     {
+        _open = null; // opening closes the other popups, this one too: no interruption
         _message = message;
         Sounds.Play(Sounds.Kinds.Popup);
         avatar.Picture = G.main.getUserAvatar(message.user?.avatar ?? 0);
         login.SetLiteral((message.user?.login ?? "").ToUpper());
         messageText.Value = PresetMessages.TextKey(message.messageId) is { } key ? G.main.GetString(key) : "";
         Show(true);
+        _open = message;
     }
 
     /// <summary>Opens the send popup for the sender, which closes this one at once; sending there asks for the next message.</summary>
@@ -35,6 +39,7 @@ public sealed class IncomingPresetMessagePopup : GamePopup
     {
         if (IsClosing || _message is not { } message) return;
         Sounds.Play(Sounds.Kinds.Click);
+        _open = null;
         G.main.MessageClosed();
         messagePopup.Show(message.user ?? new User { id = message.userId });
     }
@@ -43,7 +48,15 @@ public sealed class IncomingPresetMessagePopup : GamePopup
     {
         if (IsClosing) return;
         Sounds.Play(Sounds.Kinds.Click);
+        _open = null;
         Hide();
         G.main.NextMessage();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_open is not { } message) return;
+        _open = null;
+        G.main.MessageInterrupted(message);
     }
 }

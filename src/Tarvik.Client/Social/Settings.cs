@@ -189,8 +189,9 @@ public sealed class Settings : GameScreen
         }
         G.loginData = null;
         Main.SaveUserData();
-        Main.EndMessageSession();
+        // Closing a message popup puts its message back in the queue, which is dropped after.
         foreach (var popup in messagePopups) popup.HideNow();
+        Main.EndMessageSession();
         Main.bottomMenu.Show();
         Main.bottomMenu.View.SetActive(false);
         Main.bottomMenu.ButtonClick(0);

@@ -18,7 +18,7 @@ public static class ProfileBuilder
         var (page, column) = wins.Screen("Profile", bottomInset: Theme.TabBarHeight);
         var screen = page.AddComponent<Profile>();
         var header = column.Header("my_profile_title", back: false);
-        var settings = header.Right.Child("SettingsButton").Fill().IconButtonOn("⚙", Theme.Secondary, Theme.OnDark);
+        var settings = header.Right.Child("SettingsButton").Fill().IconButtonOn("⁝", Theme.Secondary, Theme.OnDark);
         settings.Click += screen.SettingsClick;
         var body = SocialLayout.ScrollBody(column);
 

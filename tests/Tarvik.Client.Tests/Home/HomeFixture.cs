@@ -32,6 +32,9 @@ public sealed class HomeFixture : IAsyncDisposable
         return Started(game, game.NewLogin("alma"));
     }
 
+    /// <summary>The home screen in a game the test started itself (with a transport of its own, say).</summary>
+    public static HomeFixture Over(GameHarness game, string login) => Started(game, login);
+
     private static HomeFixture Started(GameHarness game, string login)
     {
         var fixture = new HomeFixture(game);
