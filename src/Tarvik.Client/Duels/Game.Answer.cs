@@ -35,16 +35,7 @@ public sealed partial class Game
         _earnScore = reply.earnScore;
         if (reply.user is not null && G.loginData is { } data) data.user = reply.user;
 
-        if (correct && reply.earnScore > 0) ShowScoresSplash(reply.earnScore);
-        if (correct)
-        {
-            Sounds.Play(Sounds.Kinds.True);
-            QuestionRewards.ShowNewAchievement(reply.achievement, rewardPopup);
-        }
-        else
-        {
-            Sounds.Play(Sounds.Kinds.Error);
-        }
+        QuestionRewards.Judged(correct, reply.earnScore, reply.achievement, rewardPopup, ShowScoresSplash);
 
         UpdateUsersQuestionsSteps();
         if (reply.answer is { } answer)
