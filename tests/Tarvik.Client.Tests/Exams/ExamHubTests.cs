@@ -1,3 +1,6 @@
+using Tarvik.Engine.Headless;
+using Tarvik.Scene;
+using Tarvik.Engine;
 using Tarvik.Client.Tests.Home;
 using Tarvik.Client.Tests.Scene;
 using Tarvik.Client.Tests.Social;
@@ -96,6 +99,37 @@ public sealed class ExamHubTests
         buttons[2].Click();
         Assert.False(buttons[2].IsChecked);
         Assert.Equal(5, hub.selectedCategories.Count);
+    }
+
+    [Fact]
+    public async Task Play_scrolled_into_view_stands_clear_of_the_lists_bottom_edge()
+    {
+        await using var game = GameHarness.Offline(new HeadlessOptions { ScreenSize = new(540, 720) });
+        game.Launch();
+        game.Main.HideAllWindows();
+        G.loginData = new global::Server.LoginData
+        {
+            questionCategories = [Category(1, required: true), Category(2, required: true), Category(3, required: true),
+                Category(4, related: [5]), Category(5, related: [4]), .. Enumerable.Range(6, 8).Select(id => Category(id))],
+        };
+        var hub = (TrialOrvu)game.Main.trialORVU!;
+        hub.View.SetActive(true);
+        hub.FullOrvuClick();
+        game.Host.Step();
+        var buttons = ExamSteps.Subjects(hub.fullOrvuContentSubjects);
+        buttons[0].Click();
+        buttons[1].Click();
+        game.Host.Advance(SocialSteps.Slide);
+        AssertClearOfBottom(hub.playButton, hub.fullOrvuScroll);
+    }
+
+    // Nothing sits flush on the tab bar: the last row keeps a margin (and its shadow) above the list's edge.
+    private static void AssertClearOfBottom(View last, View list)
+    {
+        // Window rectangles are in pixels with y up: a bottom edge is Y; the margin is in layout units.
+        var pixelsPerUnit = list.WorldRect.Width / list.Size.X;
+        var gap = (last.WorldRect.Y - list.WorldRect.Y) / pixelsPerUnit;
+        Assert.True(gap >= Theme.Spacing - 1, $"{last.Name} ends {gap:0} units above the list's bottom edge");
     }
 
     private static global::Server.QuestionCategory Category(int id, bool required = false, ulong[]? related = null) =>

@@ -14,7 +14,7 @@ public static class TrialOrvuChooseVariantScreenBuilder
         header.Back!.Click += screen.BackClick;
         screen.title = header.Title;
         screen.title.RichText = false;
-        screen.content = column.Flexible("List").ScrollList(Theme.RowSpacing).Content!;
+        screen.content = column.Flexible("List").ScrollList(Theme.RowSpacing, TrialOrvuBuilder.ListPadding).Content!;
         screen.variantItemTemplate = Row;
         return screen;
     }
