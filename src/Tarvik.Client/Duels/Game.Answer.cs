@@ -119,21 +119,10 @@ public sealed partial class Game
         gameInfo.AwaitRefresh();
     }
 
-    public void ShowScoresSplash(int scores)
-    {
-        HideScoresSplash();
-        _scoresSplashSequence = QuestionRewards.PlayScoresSplash(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, () =>
-        {
-            _scoresSplashSequence = null;
-            UpdateStars();
-        });
-    }
+    public void ShowScoresSplash(int scores) =>
+        _scoresSplash.Play(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, UpdateStars);
 
-    public void HideScoresSplash()
-    {
-        _scoresSplashSequence?.Kill();
-        _scoresSplashSequence = null;
-    }
+    public void HideScoresSplash() => _scoresSplash.Hide();
 
     /// <summary>The round's id as decimal text, for the hint video's user id.</summary>
     private string RoundId() => _game.GetCurrentLevel().id.ToString(CultureInfo.InvariantCulture);

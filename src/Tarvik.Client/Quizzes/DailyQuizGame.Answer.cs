@@ -68,19 +68,8 @@ public sealed partial class DailyQuizGame
         StartTimer();
     }
 
-    public void ShowScoresSplash(int scores)
-    {
-        HideScoresSplash();
-        _scoresSplashSequence = QuestionRewards.PlayScoresSplash(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, () =>
-        {
-            _scoresSplashSequence = null;
-            UpdateStars();
-        });
-    }
+    public void ShowScoresSplash(int scores) =>
+        _scoresSplash.Play(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, UpdateStars);
 
-    public void HideScoresSplash()
-    {
-        _scoresSplashSequence?.Kill();
-        _scoresSplashSequence = null;
-    }
+    public void HideScoresSplash() => _scoresSplash.Hide();
 }
