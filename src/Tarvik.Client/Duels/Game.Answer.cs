@@ -35,16 +35,7 @@ public sealed partial class Game
         _earnScore = reply.earnScore;
         if (reply.user is not null && G.loginData is { } data) data.user = reply.user;
 
-        if (correct && reply.earnScore > 0) ShowScoresSplash(reply.earnScore);
-        if (correct)
-        {
-            Sounds.Play(Sounds.Kinds.True);
-            QuestionRewards.ShowNewAchievement(reply.achievement, rewardPopup);
-        }
-        else
-        {
-            Sounds.Play(Sounds.Kinds.Error);
-        }
+        QuestionRewards.Judged(correct, reply.earnScore, reply.achievement, rewardPopup, ShowScoresSplash);
 
         UpdateUsersQuestionsSteps();
         if (reply.answer is { } answer)
@@ -119,21 +110,10 @@ public sealed partial class Game
         gameInfo.AwaitRefresh();
     }
 
-    public void ShowScoresSplash(int scores)
-    {
-        HideScoresSplash();
-        _scoresSplashSequence = QuestionRewards.PlayScoresSplash(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, () =>
-        {
-            _scoresSplashSequence = null;
-            UpdateStars();
-        });
-    }
+    public void ShowScoresSplash(int scores) =>
+        _scoresSplash.Play(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, UpdateStars);
 
-    public void HideScoresSplash()
-    {
-        _scoresSplashSequence?.Kill();
-        _scoresSplashSequence = null;
-    }
+    public void HideScoresSplash() => _scoresSplash.Hide();
 
     /// <summary>The round's id as decimal text, for the hint video's user id.</summary>
     private string RoundId() => _game.GetCurrentLevel().id.ToString(CultureInfo.InvariantCulture);

@@ -65,7 +65,7 @@ public sealed partial class Game : GameScreen
     private GameQuestion? _shownQuestion;
     private int _pressedNum;
     private int _earnScore = 1;
-    private Sequence? _scoresSplashSequence;
+    private readonly ScoresSplashRun _scoresSplash = new();
 
     public Game() => _countdown = new QuestionCountdown(this, seconds => timer.Value = DuelFormat.QuestionTime(seconds), () => wantAddTime.Show(OnTimeOut));
 

@@ -18,6 +18,23 @@ public static class QuestionRewards
         progress[key] = progress.GetValueOrDefault(key) + 1;
     }
 
+    /// <summary>
+    /// What the server's judgement plays: a wrong answer its sound; a right one the points splash when it
+    /// earned any, its sound and a newly earned achievement.
+    /// </summary>
+    public static void Judged(bool right, int earnScore, int achievement, RewardPopup rewardPopup, Action<int> showScoresSplash)
+    {
+        var sounds = G.main.sounds;
+        if (!right)
+        {
+            sounds.Play(Sounds.Kinds.Error);
+            return;
+        }
+        if (earnScore > 0) showScoresSplash(earnScore);
+        sounds.Play(Sounds.Kinds.True);
+        ShowNewAchievement(achievement, rewardPopup);
+    }
+
     /// <summary>Shows achievement <paramref name="id"/> when the session knows it and the player had not earned it yet.</summary>
     public static void ShowNewAchievement(int id, RewardPopup rewardPopup)
     {

@@ -38,16 +38,7 @@ public sealed partial class DailyQuizGame
         if (right) _quizPoints[_dailyQuiz.id] = QuizPoints(_dailyQuiz) + reply.earnScore;
         if (reply.user is not null && G.loginData is { } data) data.user = reply.user;
 
-        if (right)
-        {
-            if (reply.earnScore > 0) ShowScoresSplash(reply.earnScore);
-            Sounds.Play(Sounds.Kinds.True);
-            QuestionRewards.ShowNewAchievement(reply.achievement, rewardPopup);
-        }
-        else
-        {
-            Sounds.Play(Sounds.Kinds.Error);
-        }
+        QuestionRewards.Judged(right, reply.earnScore, reply.achievement, rewardPopup, ShowScoresSplash);
 
         UpdateUserQuestions();
         answerGrid.Find(reply.correctAnswer)?.CorrectButton();
@@ -68,19 +59,8 @@ public sealed partial class DailyQuizGame
         StartTimer();
     }
 
-    public void ShowScoresSplash(int scores)
-    {
-        HideScoresSplash();
-        _scoresSplashSequence = QuestionRewards.PlayScoresSplash(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, () =>
-        {
-            _scoresSplashSequence = null;
-            UpdateStars();
-        });
-    }
+    public void ShowScoresSplash(int scores) =>
+        _scoresSplash.Play(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, UpdateStars);
 
-    public void HideScoresSplash()
-    {
-        _scoresSplashSequence?.Kill();
-        _scoresSplashSequence = null;
-    }
+    public void HideScoresSplash() => _scoresSplash.Hide();
 }

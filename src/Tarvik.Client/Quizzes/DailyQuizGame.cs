@@ -44,7 +44,7 @@ public sealed partial class DailyQuizGame : GameScreen
     public TextPopup textPopup = null!;
 
     private readonly QuestionCountdown _countdown;
-    private Sequence? _scoresSplashSequence;
+    private readonly ScoresSplashRun _scoresSplash = new();
     private DailyQuiz _dailyQuiz = null!;
     private DailyQuizCategory _dailyQuizCategory = null!;
     private DailyQuizQuestion? _question;

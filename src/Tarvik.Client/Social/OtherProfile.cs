@@ -50,7 +50,8 @@ public sealed class OtherProfile : GameScreen
         _user = user;
         _backGameScreen = backGameScreen;
         if (G.loginData is null) return;
-        ProfileFields.ShowRecord(user, login, avatar, place, wins, draws, loses, scores);
+        ProfileFields.ShowHead(user, login, avatar);
+        ProfileFields.ShowResults(user, wins, draws, loses, scores, place);
         about.Value = string.IsNullOrEmpty(user.about) ? G.main.GetString("no_information") : user.about;
         online.SetActive(user.online);
         enter.View.SetActive(!user.online);

@@ -42,7 +42,8 @@ public sealed class Profile : GameScreen
     protected override void OnEnable()
     {
         if (G.loginData?.user is not { } user) return;
-        ProfileFields.ShowRecord(user, login, avatar, place, wins, draws, loses, scores);
+        ProfileFields.ShowHead(user, login, avatar);
+        ProfileFields.ShowResults(user, wins, draws, loses, scores, place);
         var noAbout = string.IsNullOrEmpty(user.about);
         about.Value = noAbout ? G.main.GetString("add_information") : user.about!;
         addAboutButton.SetActive(noAbout);

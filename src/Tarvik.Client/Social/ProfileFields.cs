@@ -10,16 +10,21 @@ internal static class ProfileFields
     /// <summary>"place_in_rating" with the record's place, upper-cased.</summary>
     public static string Place(User user) => G.main.GetString("place_in_rating", user.placeInRating).ToUpper();
 
-    /// <summary>The head and the results card: the name in capitals, the avatar, the place, the results and points.</summary>
-    public static void ShowRecord(User user, Text login, Image avatar, Text place, Text wins, Text draws, Text loses, Text scores)
+    /// <summary>The player's duel results, points and place in the rating.</summary>
+    public static void ShowResults(User user, Text wins, Text draws, Text loses, Text scores, Text place)
     {
-        login.Value = (user.login ?? "").ToUpper();
-        avatar.Picture = G.main.getUserAvatar(user.avatar);
-        place.Value = Place(user);
         wins.Value = Number(user.won);
         draws.Value = Number(user.draw);
         loses.Value = Number(user.loos);
         scores.Value = Number(user.scores);
+        place.Value = Place(user);
+    }
+
+    /// <summary>A profile's head: the name in capitals and the avatar.</summary>
+    public static void ShowHead(User user, Text login, Image avatar)
+    {
+        login.Value = (user.login ?? "").ToUpper();
+        avatar.Picture = G.main.getUserAvatar(user.avatar);
     }
 
     /// <summary>The link block shows the icons of the links the player gave, and is hidden without any.</summary>

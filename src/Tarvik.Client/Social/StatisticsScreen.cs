@@ -26,11 +26,7 @@ public sealed class StatisticsScreen : GameScreen
     {
         _profile = profile;
         _backCallback = backCallback;
-        wins.Value = ProfileFields.Number(user.won);
-        draws.Value = ProfileFields.Number(user.draw);
-        loses.Value = ProfileFields.Number(user.loos);
-        scores.Value = ProfileFields.Number(user.scores);
-        place.Value = ProfileFields.Place(user);
+        ProfileFields.ShowResults(user, wins, draws, loses, scores, place);
 
         var categories = G.loginData?.questionCategories ?? [];
         var total = categories.Sum(c => c.cn);

@@ -39,6 +39,10 @@ public sealed class SettingsTests
         Assert.Equal(Sounds.OffDecibels, Mixer(home, Sounds.MusicVolume));
         Assert.False(Stored(home).music);
 
+        // Rating the app opens the store on Android only.
+        home.TapOn(settings, "RateRow");
+        Assert.Empty(home.Game.Host.OpenedUrls);
+
         var requests = home.Requests.Count;
         home.TapOn(settings, "ThemeRow");
         var rows = PickerRows(home);

@@ -9,11 +9,7 @@ public sealed class ChallengeTests
     public async Task A_challenge_from_another_player_shows_after_the_poll_and_a_double_tap_on_accept_sends_one_request()
     {
         await using var home = await HomeFixture.StartAsync();
-        var rival = home.Register("bekzat");
-        home.OpenHome();
-        home.As(rival, done => Api.CallUser(home.Player.user!.id, _ => done()));
-
-        home.PollInvitations();
+        home.OpenHomeWithChallengeFrom("bekzat");
 
         var row = Assert.Single(home.Rows<CallGameItem>(home.Home.calls));
         Assert.Equal("BEKZAT", row.userName.Value);
@@ -51,10 +47,7 @@ public sealed class ChallengeTests
     public async Task Rejecting_a_challenge_asks_first_and_removes_it_only_on_yes(bool yes, int left)
     {
         await using var home = await HomeFixture.StartAsync();
-        var rival = home.Register("bekzat");
-        home.OpenHome();
-        home.As(rival, done => Api.CallUser(home.Player.user!.id, _ => done()));
-        home.PollInvitations();
+        home.OpenHomeWithChallengeFrom("bekzat");
         var row = home.Rows<CallGameItem>(home.Home.calls)[0];
 
         home.Game.Host.Tap(home.Game.Host.FindByName("Reject", row.View)!);

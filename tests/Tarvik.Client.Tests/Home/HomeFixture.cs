@@ -70,6 +70,16 @@ public sealed class HomeFixture : IAsyncDisposable
         Game.Host.Step();
     }
 
+    /// <summary>Opens the home tab with a challenge from a newly registered <paramref name="login"/>, shown by the poll.</summary>
+    public LoginData OpenHomeWithChallengeFrom(string login)
+    {
+        var rival = Register(login);
+        OpenHome();
+        As(rival, done => Api.CallUser(Player.user!.id, _ => done()));
+        PollInvitations();
+        return rival;
+    }
+
     /// <summary>What the invitation poll does with its reply (the controller's poll replaces the list this way).</summary>
     public void PollInvitations()
     {

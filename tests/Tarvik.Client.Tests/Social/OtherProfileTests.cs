@@ -10,10 +10,7 @@ public sealed class OtherProfileTests
     public async Task A_challengers_avatar_opens_their_profile_where_friend_and_black_list_change_through_the_server()
     {
         await using var home = await HomeFixture.StartAsync();
-        var rival = home.Register("bekzat");
-        home.OpenHome();
-        home.As(rival, done => Api.CallUser(home.Player.user!.id, _ => done()));
-        home.PollInvitations();
+        var rival = home.OpenHomeWithChallengeFrom("bekzat");
         var row = Assert.Single(home.Rows<CallGameItem>(home.Home.calls));
 
         home.Game.Host.Tap(home.Game.Host.FindByName("Avatar", row.View)!);

@@ -182,12 +182,7 @@ public static class GameBuilder
 
     private static void Splash(View screen, global::Game game)
     {
-        var splash = screen.Child("ScoresSplash").Centered(Theme.SplashWidth, Theme.SplashHeight);
-        splash.Paint(Theme.Gold, Theme.SplashHeight / 2).ShadowColor = Theme.Shadow;
-        game.scoresSplashGroup = splash.AddComponent<TransparencyGroup>();
-        game.scoresSplashGroup.BlocksInput = false;
-        game.scoresSplashText = splash.Child("Text").Fill(Theme.Spacing, Theme.Spacing).FittedLabel("", Theme.HeadingSize, Theme.Ink, bold: true);
-        game.scoresSplash = splash;
-        splash.SetActive(false);
+        var splash = screen.ScoresSplash();
+        (game.scoresSplash, game.scoresSplashGroup, game.scoresSplashText) = (splash.View, splash.Group, splash.Text);
     }
 }
