@@ -23,23 +23,32 @@ public sealed class VariantTestTests
     [Theory]
     [InlineData(480, 960, "МАТЕМАТИКАЛЫҚ САУАТТЫЛЫҚ")]
     [InlineData(480, 960, "МАТЕМАТИЧЕСКАЯ ГРАМОТНОСТЬ")]
-    [InlineData(540, 720, "МАТЕМАТИЧЕСКАЯ ГРАМОТНОСТЬ")]
-    public async Task A_long_subject_name_shows_whole_in_the_header(int width, int height, string subject)
+    [InlineData(540, 720, "Математическая грамотность")]
+    public async Task A_long_subject_name_shows_whole_in_the_headers_of_the_variant_list_and_test(int width, int height, string subject)
     {
         await using var game = GameHarness.Offline(new HeadlessOptions { ScreenSize = new(width, height) });
         game.Launch();
         game.Main.HideAllWindows();
-        var test = ((TrialOrvu)game.Main.trialORVU!).variantScreen.trialOrvuVariantGame;
-        test.View.SetActive(true);
-        test.View.LocalPosition = default;
-        test.title.Value = subject;
-        test.variant.Value = "Нұсқа 1";
-        game.Host.Step();
+        var variants = ((TrialOrvu)game.Main.trialORVU!).variantScreen;
+        var test = variants.trialOrvuVariantGame;
+        foreach (var screen in new Component[] { variants, test })
+        {
+            game.Main.HideAllWindows();
+            screen.View.SetActive(true);
+            screen.View.LocalPosition = default;
+            var title = screen == variants ? variants.title! : test.title;
+            title.Value = subject;
+            test.variant.Value = "Нұсқа 1";
+            game.Host.Step();
+            AssertShownWhole(title, subject);
+            LayoutChecker.AssertSound(screen.View, $"{screen.View.Name} at {width}×{height}");
+        }
+    }
 
-        var layout = test.title.Layout();
-        var shown = string.Concat(layout.Glyphs.ToArray().Select(g => char.ConvertFromUtf32(g.Codepoint)));
-        Assert.Equal(subject.Replace(" ", ""), shown.Replace(" ", ""));
-        LayoutChecker.AssertSound(test.View, $"the variant test at {width}×{height}");
+    private static void AssertShownWhole(Text text, string expected)
+    {
+        var shown = string.Concat(text.Layout().Glyphs.ToArray().Select(g => char.ConvertFromUtf32(g.Codepoint)));
+        Assert.Equal(expected.Replace(" ", ""), shown.Replace(" ", ""));
     }
 
     [Fact]

@@ -14,6 +14,8 @@ public static class TrialOrvuChooseVariantScreenBuilder
         header.Back!.Click += screen.BackClick;
         screen.title = header.Title;
         screen.title.RichText = false;
+        // A long subject name takes two lines in a narrow window instead of an ellipsis.
+        screen.title.Wrap = true;
         screen.content = column.Flexible("List").ScrollList(Theme.RowSpacing, TrialOrvuBuilder.ListPadding).Content!;
         screen.variantItemTemplate = Row;
         return screen;
