@@ -2,6 +2,7 @@ using System.Numerics;
 using Items;
 using Server;
 using Tarvik.Client.Tests.Scene;
+using Tarvik.Engine;
 using Tarvik.Engine.Headless;
 
 namespace Tarvik.Client.Tests.Tournaments;
@@ -56,9 +57,11 @@ public sealed class TournamentLayoutTests
         Check(form, "the form");
         list.tournamentInfo.SetData(record);
         Check(list.tournamentInfo, "the details");
+        AssertShownWhole(list.tournamentInfo.tournamentName, "the details' title " + where);
         var info = list.currentTournamentInfo;
         info.Show(record);
         Check(info, "the players tab");
+        AssertShownWhole(info.title, "the started tournament's title " + where);
         info.GamesClick();
         Check(info, "the games tab");
         info.InfoClick();
@@ -69,5 +72,12 @@ public sealed class TournamentLayoutTests
         dialog.Show(record);
         game.Host.Advance(0.4);
         LayoutChecker.AssertSound(dialog.View, "the invitation " + where);
+    }
+
+    // Every letter of the text is laid out: nothing gives way to an ellipsis.
+    private static void AssertShownWhole(Text text, string where)
+    {
+        var shown = string.Concat(text.Layout().Glyphs.ToArray().Select(g => char.ConvertFromUtf32(g.Codepoint)));
+        Assert.True(shown.Replace(" ", "") == text.VisibleText.Replace(" ", ""), $"{where} shows '{shown}' of '{text.VisibleText}'");
     }
 }

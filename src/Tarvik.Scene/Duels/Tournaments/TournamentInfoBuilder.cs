@@ -10,6 +10,7 @@ public static class TournamentInfoBuilder
         var (page, column) = wins.Screen("TournamentInfo");
         var header = column.Header(null, back: true);
         header.Title.RichText = false; // a tournament's name, as its creator typed it
+        header.Title.Wrap = true; // a long name takes two lines before it shrinks or ends in an ellipsis
         var card = TournamentParts.Card(TournamentParts.List(column.Flexible("Details")), "Card");
         var participate = column.ButtonRow().Button("ParticipateButton", "tournament_participate", TournamentTheme.Accent);
 
