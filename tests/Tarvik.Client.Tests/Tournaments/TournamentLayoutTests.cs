@@ -4,6 +4,7 @@ using Server;
 using Tarvik.Client.Tests.Scene;
 using Tarvik.Engine;
 using Tarvik.Engine.Headless;
+using Tarvik.Engine.Typography;
 
 namespace Tarvik.Client.Tests.Tournaments;
 
@@ -55,6 +56,11 @@ public sealed class TournamentLayoutTests
         form.Show();
         form.categoriesText.Value = string.Join(", ", categories.Select(c => c.name));
         Check(form, "the form");
+        // The description's hint sits where its typed text begins (top left), in line with the name's text.
+        var description = form.tournamentDescription;
+        Assert.Equal(description.TextComponent!.View.WorldRect, description.Placeholder!.WorldRect);
+        Assert.Equal(TextVerticalAlign.Top, description.Placeholder.GetComponent<Text>()!.VerticalAlignment);
+        Assert.Equal(form.tournamentName.TextComponent!.View.WorldRect.X, description.Placeholder.WorldRect.X, 0.5f);
         list.tournamentInfo.SetData(record);
         Check(list.tournamentInfo, "the details");
         AssertShownWhole(list.tournamentInfo.tournamentName, "the details' title " + where);

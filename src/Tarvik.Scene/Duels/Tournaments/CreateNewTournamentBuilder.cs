@@ -27,8 +27,13 @@ public static class CreateNewTournamentBuilder
         screen.tournamentDescription.View.Sized(TournamentTheme.DescriptionHeight);
         var typed = screen.tournamentDescription.TextComponent!;
         typed.Wrap = true;
-        typed.VerticalAlignment = TextVerticalAlign.Top;
-        typed.View.Fill(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Spacing);
+        // The typed text and its hint both start at the top, in line with the name field's text.
+        var hint = screen.tournamentDescription.Placeholder!.GetComponent<Text>()!;
+        foreach (var text in new[] { typed, hint })
+        {
+            text.VerticalAlignment = TextVerticalAlign.Top;
+            text.View.Fill(Theme.BodySize, Theme.BodySize, Theme.Spacing, Theme.Spacing);
+        }
         var descriptionNotes = Notes(card, "DescriptionNotes");
         screen.tournamentDescriptionCount = Note(descriptionNotes, "DescriptionCount", TextAlign.Left);
         screen.tournamentDescriptionCounter = Note(descriptionNotes, "DescriptionCounter", TextAlign.Right);
