@@ -1,4 +1,5 @@
 using System.Text;
+using Tarvik.Engine.Typography;
 
 namespace Tarvik.Engine;
 
@@ -42,7 +43,16 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
     public bool MultiLine { get; set; }
 
     /// <summary>The text component that shows the value (always literally, never as markup).</summary>
-    public Text? TextComponent { get => _textComponent; set { _textComponent = value; UpdateDisplay(); } }
+    public Text? TextComponent
+    {
+        get => _textComponent;
+        set
+        {
+            _textComponent = value;
+            if (value is not null) _alignment = value.Alignment;
+            UpdateDisplay();
+        }
+    }
 
     /// <summary>Shown while the text is empty.</summary>
     public View? Placeholder { get => _placeholder; set { _placeholder = value; UpdateDisplay(); } }
@@ -99,6 +109,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
     public override void Update()
     {
         base.Update();
+        ShowTheEnd();
         // The caret blinks each half second: redraw when it appears or goes, not every frame.
         if (_textComponent?.CaretSince is not { } since) return;
         var phase = (long)Math.Floor((Stage.Time - since) * 2);
@@ -172,6 +183,14 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
     }
 
     private long _caretPhase;
+    private TextAlign _alignment;
+
+    // A one-line field shows the end of a text wider than its box, where the caret is; its view clips the rest.
+    private void ShowTheEnd()
+    {
+        if (MultiLine || _textComponent is not { } t) return;
+        t.Alignment = t.PreferredWidth > t.View.Size.X ? TextAlign.Right : _alignment;
+    }
 
     private void UpdateCaret()
     {

@@ -116,6 +116,7 @@ public static class Widgets
         var textView = v.Child("Text").Fill(Theme.BodySize, Theme.BodySize);
         var text = textView.Label("", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
         text.Wrap = false;
+        textView.AddComponent<RectMask>();
         var field = v.AddComponent<InputField>();
         field.TargetImage = image;
         field.TextComponent = text;

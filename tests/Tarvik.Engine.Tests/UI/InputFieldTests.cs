@@ -1,3 +1,4 @@
+using Tarvik.Engine.Typography;
 using Tarvik.Engine.Tests.Core;
 
 namespace Tarvik.Engine.Tests.UI;
@@ -110,6 +111,21 @@ public sealed class InputFieldTests
         _field.Text = "pa😀";
         Assert.Equal("•••", _field.TextComponent!.VisibleText);
         Assert.Equal("pa😀", _field.Text);
+    }
+
+    [Fact]
+    public void AOneLineFieldShowsTheEndOfATextWiderThanItsBoxAndItsStartAgainOnceItFits()
+    {
+        var text = _field.TextComponent!;
+        _field.Focus();
+        Type("short");
+        Assert.Equal(TextAlign.Left, text.Alignment);
+        Type(new string('ж', 80));
+        Assert.True(text.PreferredWidth > text.View.Size.X);
+        Assert.Equal(TextAlign.Right, text.Alignment);
+        _field.SetTextWithoutNotify("ok");
+        _stage.Frames(1);
+        Assert.Equal(TextAlign.Left, text.Alignment);
     }
 
     [Fact]

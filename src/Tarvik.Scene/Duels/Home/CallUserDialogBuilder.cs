@@ -21,7 +21,6 @@ public static class CallUserDialogBuilder
         // The accept caption changes with the direction of the challenge, so the dialog writes it.
         var accept = body.Button("Accept", null, Theme.Right);
         accept.View.Sized(Theme.ButtonHeight);
-        accept.Caption.UpperCase = false;
         var cancel = body.Button("Cancel", "call_cancel", Theme.Secondary);
         cancel.View.Sized(Theme.ButtonHeight);
 
