@@ -235,9 +235,11 @@ public static class Theme
     public const float QuizResultFigureHeight = 180;
     public const float QuizResultCardHeight = 620;
 
+    // Tab strips of the practice exams and the tournaments: a caption over its marker
+    public const float TabStripHeight = 130;
+    public const float TabMarkerHeight = 10;
+
     // Practice exams
-    public const float ExamTabsHeight = 130;
-    public const float ExamTabMarkerHeight = 10;
     public const float ExamSubjectRowHeight = 150;
     public const float ExamSubjectIconSize = 104;
     public const float ExamSubjectTabsHeight = 230;
@@ -249,4 +251,33 @@ public static class Theme
     public const float ExamTimeWidth = 330;
     public const float ExamCheckPanelWidth = 260;
     public const float ExamFinishWidth = 330;
+
+    // Tournaments
+    public static readonly Color TournamentAccent = Accent(1);
+    public static readonly Color TournamentTabMarker = Accent(1);
+    public static readonly Color TournamentSelectedTabInk = Accent(1);
+    public static readonly Color TournamentTabInk = Ink;
+    public static readonly Color TournamentCountdown = Primary;
+    public static readonly Color TournamentChip = CardMuted;
+    public static readonly Color TournamentChipInk = Secondary;
+    public static readonly Color TournamentFirstPlace = Gold;
+    public static readonly Color TournamentOtherPlace = Draw;
+    public static readonly Color TournamentLosePlace = InkMuted;
+    public const float TournamentRowHeight = 300;
+    public const float TournamentLineHeight = 64;
+    public const float TournamentBadgeWidth = 230;
+    public const float TournamentChipHeight = 84;
+    public const float TournamentChipWidth = 400;
+    public const float TournamentSmallAvatar = 120;
+    public const float TournamentKindCardHeight = 420;
+    public const float TournamentKindCardMinHeight = 300;
+    public const float TournamentFieldLabelHeight = 56;
+    public const float TournamentDescriptionHeight = 220;
+    public const float TournamentPickerLineHeight = 150;
+    public const float TournamentChevronWidth = 60;
+    public const float TournamentInfoButtonSize = 110;
+    public const float TournamentNumberWidth = 70;
+    public const float TournamentScoreColumnWidth = 80;
+    public const float TournamentSectionTitleHeight = 90;
+    public const float TournamentVsWidth = 150;
 }

@@ -15,7 +15,7 @@ public static class CreateNewTournamentBuilder
         var header = column.Header("tournament_create_title", back: true);
         header.Title.UpperCase = true;
         var card = TournamentParts.Card(TournamentParts.List(column.Flexible("Form")), "Card");
-        var create = column.ButtonRow().Button("CreateButton", "tournament_create", TournamentTheme.Accent);
+        var create = column.ButtonRow().Button("CreateButton", "tournament_create", Theme.TournamentAccent);
 
         var screen = page.AddComponent<CreateNewTournament>();
         screen.tournamentName = card.Input("NameInput", "tournament_name_placeholder", CreateNewTournament.NameLimit);
@@ -24,7 +24,7 @@ public static class CreateNewTournamentBuilder
 
         screen.tournamentDescription = card.Input("DescriptionInput", "tournament_desc_placeholder", CreateNewTournament.DescriptionLimit);
         screen.tournamentDescription.MultiLine = true;
-        screen.tournamentDescription.View.Sized(TournamentTheme.DescriptionHeight);
+        screen.tournamentDescription.View.Sized(Theme.TournamentDescriptionHeight);
         var typed = screen.tournamentDescription.TextComponent!;
         typed.Wrap = true;
         // The typed text and its hint both start at the top, in line with the name field's text.
@@ -44,12 +44,12 @@ public static class CreateNewTournamentBuilder
         screen.categoriesText = PickerLine(card, "ChooseCategories", "questions_cat", screen.ChooseCategoriesClick);
         screen.usersCountText = PickerLine(card, "AddParticipants", "add_participants", screen.AddParticipantsClick);
 
-        var free = card.Child("FreeEntrance").Sized(TournamentTheme.PickerLineHeight);
+        var free = card.Child("FreeEntrance").Sized(Theme.TournamentPickerLineHeight);
         free.Paint(Theme.None, raycast: true);
         var line = free.Row(Theme.Spacing, alignment: ChildAlignment.MiddleLeft);
         line.ChildForceExpandWidth = false;
         line.ChildForceExpandHeight = false;
-        free.Child("Label").Sized(TournamentTheme.LineHeight, 0, flexibleWidth: 1)
+        free.Child("Label").Sized(Theme.TournamentLineHeight, 0, flexibleWidth: 1)
             .FittedCaption("tournament_free_entrance", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
         screen.freeEntranceCheckbox = CheckMark.Build(free, free);
 
@@ -62,7 +62,7 @@ public static class CreateNewTournamentBuilder
 
     private static View Notes(View card, string name)
     {
-        var notes = card.Child(name).Sized(TournamentTheme.FieldLabelHeight);
+        var notes = card.Child(name).Sized(Theme.TournamentFieldLabelHeight);
         notes.Row(Theme.Spacing);
         return notes;
     }
@@ -73,17 +73,17 @@ public static class CreateNewTournamentBuilder
     // A tappable line: what is chosen (small, muted) over the current choice, and a chevron.
     private static Text PickerLine(View card, string name, string labelKey, Action click)
     {
-        var line = card.Child(name).Sized(TournamentTheme.PickerLineHeight);
+        var line = card.Child(name).Sized(Theme.TournamentPickerLineHeight);
         var button = line.AddComponent<Button>();
         button.TargetImage = line.Paint(Theme.InputFill, Theme.SmallRadius, raycast: true);
         button.Click += click;
-        var lines = line.Child("Lines").Fill(Theme.Spacing, TournamentTheme.ChevronWidth + Theme.Spacing, Theme.Gap, Theme.Gap);
+        var lines = line.Child("Lines").Fill(Theme.Spacing, Theme.TournamentChevronWidth + Theme.Spacing, Theme.Gap, Theme.Gap);
         lines.Column(0, alignment: ChildAlignment.MiddleLeft);
-        lines.Child("Label").Sized(TournamentTheme.FieldLabelHeight)
+        lines.Child("Label").Sized(Theme.TournamentFieldLabelHeight)
             .FittedCaption(labelKey, Theme.SmallSize, Theme.InkMuted, bold: true, TextAlign.Left);
         // The categories line lists names the player chose; all of it is shown literally.
-        var value = lines.Child("Value").Sized(TournamentTheme.LineHeight).Name(Theme.BodySize, Theme.Ink, bold: false);
-        line.Child("Chevron").At(1, 0.5f, TournamentTheme.ChevronWidth, TournamentTheme.PickerLineHeight - Theme.Spacing, -Theme.Gap)
+        var value = lines.Child("Value").Sized(Theme.TournamentLineHeight).Name(Theme.BodySize, Theme.Ink, bold: false);
+        line.Child("Chevron").At(1, 0.5f, Theme.TournamentChevronWidth, Theme.TournamentPickerLineHeight - Theme.Spacing, -Theme.Gap)
             .Label("›", Theme.TitleSize, Theme.InkMuted, bold: true);
         return value;
     }

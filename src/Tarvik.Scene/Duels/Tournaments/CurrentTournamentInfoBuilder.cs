@@ -24,8 +24,8 @@ public static class CurrentTournamentInfoBuilder
         screen.title = header.Title;
         (screen.playersButtonText, screen.gamesButtonText) = (playersText, gamesText);
         (screen.playersButtonSelected, screen.gamesButtonSelected) = (playersMarker, gamesMarker);
-        screen.selectButtonTextColor = TournamentTheme.SelectedTabInk;
-        screen.unSelectButtonTextColor = TournamentTheme.TabInk;
+        screen.selectButtonTextColor = Theme.TournamentSelectedTabInk;
+        screen.unSelectButtonTextColor = Theme.TournamentTabInk;
 
         var players = band.Child("Players").Fill();
         players.Column(Theme.Gap);
@@ -56,7 +56,7 @@ public static class CurrentTournamentInfoBuilder
     {
         var cont = sections.Child(name);
         cont.Column(Theme.RowSpacing);
-        var titleView = cont.Child("Title").Sized(TournamentTheme.SectionTitleHeight);
+        var titleView = cont.Child("Title").Sized(Theme.TournamentSectionTitleHeight);
         titleView.Tag = CurrentTournamentInfo.TitleTag;
         return (cont, titleView.FittedLabel("", Theme.BodySize, Theme.OnDark, bold: true, TextAlign.Left));
     }
@@ -71,7 +71,7 @@ public static class CurrentTournamentInfoBuilder
         var card = popup.Child("Card").Fill(Theme.Margin / 2, Theme.Margin / 2, Theme.HeaderHeight, Theme.Margin);
         card.Card();
         card.Column(Theme.Gap, new Padding(Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding));
-        var heading = card.Band("Heading", TournamentTheme.LineHeight).FittedCaption("tournament_info", Theme.CaptionSize, Theme.InkMuted, bold: true);
+        var heading = card.Band("Heading", Theme.TournamentLineHeight).FittedCaption("tournament_info", Theme.CaptionSize, Theme.InkMuted, bold: true);
         heading.UpperCase = true;
         screen.infoPopupTitle = card.Band("Title", Theme.PopupTitleHeight).Name(Theme.HeadingSize, align: TextAlign.Center);
         screen.infoPopupType = Fact(card, "Type", "tournament_kind");
@@ -80,14 +80,14 @@ public static class CurrentTournamentInfoBuilder
         screen.infoPopupDescription = TournamentParts.PlayerParagraph(body, "Description");
         TournamentParts.FieldLabel(body, "CategoriesLabel", "tournament_categories");
         screen.infoPopupCategories = TournamentChipBuilder.ChipGrid(body, "Categories");
-        card.ButtonRow().Button("CloseButton", "close", TournamentTheme.Accent).Click += screen.ClosePopupClick;
+        card.ButtonRow().Button("CloseButton", "close", Theme.TournamentAccent).Click += screen.ClosePopupClick;
         screen.infoPopup = popup;
         popup.SetActive(false);
     }
 
     private static Text Fact(View card, string name, string labelKey)
     {
-        var line = card.Band(name, TournamentTheme.LineHeight);
+        var line = card.Band(name, Theme.TournamentLineHeight);
         line.Row(Theme.Spacing);
         line.Child("Label").FittedCaption(labelKey, Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
         return TournamentParts.Line(line, "Value", Theme.CaptionSize, Theme.Ink, bold: true, TextAlign.Right);

@@ -10,20 +10,20 @@ public static class TournamentChipBuilder
     public static TournamentQuestionCategoryItem Build(View parent)
     {
         var chip = parent.Child("Category");
-        chip.Paint(TournamentTheme.Chip, TournamentTheme.ChipHeight / 2);
+        chip.Paint(Theme.TournamentChip, Theme.TournamentChipHeight / 2);
         var item = chip.AddComponent<TournamentQuestionCategoryItem>();
-        item.categoryName = chip.Child("Name").Fill(Theme.Spacing, Theme.Spacing).FittedLabel("", Theme.SmallSize, TournamentTheme.ChipInk, bold: true);
+        item.categoryName = chip.Child("Name").Fill(Theme.Spacing, Theme.Spacing).FittedLabel("", Theme.SmallSize, Theme.TournamentChipInk, bold: true);
         return item;
     }
 
     /// <summary>A participant's avatar, a cell of the avatar grid.</summary>
-    public static Image Avatar(View parent) => parent.Avatar("Avatar", TournamentTheme.SmallAvatar).picture;
+    public static Image Avatar(View parent) => parent.Avatar("Avatar", Theme.TournamentSmallAvatar).picture;
 
     /// <summary>Two chips a row.</summary>
     public static View ChipGrid(View parent, string name) =>
-        TournamentParts.Grid(parent, name, new Vector2(TournamentTheme.ChipWidth, TournamentTheme.ChipHeight), 2);
+        TournamentParts.Grid(parent, name, new Vector2(Theme.TournamentChipWidth, Theme.TournamentChipHeight), 2);
 
     /// <summary>Six avatars a row.</summary>
     public static View AvatarGrid(View parent, string name) =>
-        TournamentParts.Grid(parent, name, new Vector2(TournamentTheme.SmallAvatar, TournamentTheme.SmallAvatar), 6);
+        TournamentParts.Grid(parent, name, new Vector2(Theme.TournamentSmallAvatar, Theme.TournamentSmallAvatar), 6);
 }

@@ -12,19 +12,19 @@ public static class TournamentInfoBuilder
         header.Title.RichText = false; // a tournament's name, as its creator typed it
         header.Title.Wrap = true; // a long name takes two lines before it shrinks or ends in an ellipsis
         var card = TournamentParts.Card(TournamentParts.List(column.Flexible("Details")), "Card");
-        var participate = column.ButtonRow().Button("ParticipateButton", "tournament_participate", TournamentTheme.Accent);
+        var participate = column.ButtonRow().Button("ParticipateButton", "tournament_participate", Theme.TournamentAccent);
 
         var screen = page.AddComponent<TournamentInfo>();
         screen.tournamentName = header.Title;
         screen.description = TournamentParts.PlayerParagraph(card, "Description");
 
-        var block = card.Child("TimeoutBlock").Sized(TournamentTheme.LineHeight * 1.5f);
+        var block = card.Child("TimeoutBlock").Sized(Theme.TournamentLineHeight * 1.5f);
         block.Row(Theme.Spacing);
         block.Child("Label").FittedCaption("tournament_starts_in", Theme.BodySize, Theme.InkMuted, align: TextAlign.Left);
-        screen.timeout = TournamentParts.Line(block, "Timeout", Theme.HeadingSize, TournamentTheme.Countdown, bold: true, TextAlign.Right);
+        screen.timeout = TournamentParts.Line(block, "Timeout", Theme.HeadingSize, Theme.TournamentCountdown, bold: true, TextAlign.Right);
         screen.timeoutBlock = block;
 
-        var participants = card.Child("ParticipantsLine").Sized(TournamentTheme.FieldLabelHeight);
+        var participants = card.Child("ParticipantsLine").Sized(Theme.TournamentFieldLabelHeight);
         participants.Row(Theme.Spacing);
         TournamentParts.FieldLabel(participants, "Label", "tournament_participants");
         screen.countUsers = TournamentParts.Line(participants, "CountUsers", Theme.CaptionSize, Theme.Ink, bold: true, TextAlign.Right);

@@ -16,11 +16,11 @@ public static class TournamentItemBuilder
         var parts = Parts.Build(parent.Child("TournamentFinishedItem"), withBadge: true);
         var item = parts.Add<TournamentFinishedItem>();
         var badge = parts.Badge!;
-        item.place = badge.Paint(TournamentTheme.LosePlace, TournamentTheme.ChipHeight / 2);
+        item.place = badge.Paint(Theme.TournamentLosePlace, Theme.TournamentChipHeight / 2);
         item.placeText = badge.Child("Text").Fill(Theme.Gap, Theme.Gap).FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
-        item.firstPlaceColor = TournamentTheme.FirstPlace;
-        item.otherPlaceColor = TournamentTheme.OtherPlace;
-        item.losePlaceColor = TournamentTheme.LosePlace;
+        item.firstPlaceColor = Theme.TournamentFirstPlace;
+        item.otherPlaceColor = Theme.TournamentOtherPlace;
+        item.losePlaceColor = Theme.TournamentLosePlace;
         return item;
     }
 
@@ -38,26 +38,26 @@ public static class TournamentItemBuilder
         // A white card: four lines at the left, the badge (finished rows) centred at the right.
         public static Parts Build(View row, bool withBadge)
         {
-            row.Sized(TournamentTheme.RowHeight);
+            row.Sized(Theme.TournamentRowHeight);
             var tap = row.AddComponent<Button>();
             tap.TargetImage = row.Card();
             var layout = row.Row(Theme.Spacing, new Padding(Theme.Margin, Theme.Margin, Theme.RowPadding, Theme.RowPadding), ChildAlignment.MiddleLeft);
             layout.ChildForceExpandWidth = false;
             layout.ChildForceExpandHeight = false;
 
-            var lines = row.Child("Lines").Sized(TournamentTheme.RowHeight - 2 * Theme.RowPadding, 0, flexibleWidth: 1);
+            var lines = row.Child("Lines").Sized(Theme.TournamentRowHeight - 2 * Theme.RowPadding, 0, flexibleWidth: 1);
             lines.Column(0, alignment: ChildAlignment.MiddleLeft);
-            var name = lines.Child("Name").Sized(TournamentTheme.LineHeight).Name(Theme.BodySize);
-            var info = lines.Child("Info").Sized(TournamentTheme.LineHeight);
+            var name = lines.Child("Name").Sized(Theme.TournamentLineHeight).Name(Theme.BodySize);
+            var info = lines.Child("Info").Sized(Theme.TournamentLineHeight);
             info.Row(Theme.Spacing);
-            var kind = TournamentParts.Line(info, "Kind", Theme.CaptionSize, TournamentTheme.Accent, bold: true);
+            var kind = TournamentParts.Line(info, "Kind", Theme.CaptionSize, Theme.TournamentAccent, bold: true);
             var count = TournamentParts.Line(info, "CountUsers", Theme.CaptionSize, Theme.InkMuted, bold: true, TextAlign.Right);
-            var description = lines.Child("Description").Sized(TournamentTheme.LineHeight).Name(Theme.CaptionSize, Theme.InkMuted, bold: false);
-            var bottom = lines.Child("Bottom").Sized(TournamentTheme.LineHeight);
+            var description = lines.Child("Description").Sized(Theme.TournamentLineHeight).Name(Theme.CaptionSize, Theme.InkMuted, bold: false);
+            var bottom = lines.Child("Bottom").Sized(Theme.TournamentLineHeight);
             bottom.Row(Theme.Spacing);
-            var timeout = withBadge ? null : TournamentParts.Line(bottom, "Timeout", Theme.CaptionSize, TournamentTheme.Countdown, bold: true);
+            var timeout = withBadge ? null : TournamentParts.Line(bottom, "Timeout", Theme.CaptionSize, Theme.TournamentCountdown, bold: true);
             var contest = TournamentParts.Line(bottom, "Contest", Theme.SmallSize, Theme.InkMuted, align: withBadge ? TextAlign.Left : TextAlign.Right);
-            var badge = withBadge ? row.Child("Place").Sized(TournamentTheme.ChipHeight, TournamentTheme.BadgeWidth) : null;
+            var badge = withBadge ? row.Child("Place").Sized(Theme.TournamentChipHeight, Theme.TournamentBadgeWidth) : null;
             return new Parts(row, tap, name, description, kind, count, timeout, contest, badge);
         }
     }

@@ -9,7 +9,7 @@ internal static class TournamentParts
     /// <summary>A white strip of equal tabs, a band of the screen's column.</summary>
     public static View TabStrip(View column)
     {
-        var strip = column.Band("Tabs", TournamentTheme.TabsHeight);
+        var strip = column.Band("Tabs", Theme.TabStripHeight);
         strip.Card();
         strip.Row(0, new Padding(Theme.Gap, Theme.Gap, 0, 0));
         return strip;
@@ -21,13 +21,13 @@ internal static class TournamentParts
         var tab = strip.Child(name);
         tab.Paint(Theme.None, raycast: true);
         var button = tab.AddComponent<Button>();
-        var captionView = tab.Child("Caption").Fill(Theme.Gap / 2, Theme.Gap / 2, 0, TournamentTheme.TabMarkerHeight);
+        var captionView = tab.Child("Caption").Fill(Theme.Gap / 2, Theme.Gap / 2, 0, Theme.TabMarkerHeight);
         var caption = captionKey is null
-            ? captionView.FittedLabel("", Theme.CaptionSize, TournamentTheme.TabInk, bold: true)
-            : captionView.FittedCaption(captionKey, Theme.CaptionSize, TournamentTheme.TabInk, bold: true);
+            ? captionView.FittedLabel("", Theme.CaptionSize, Theme.TournamentTabInk, bold: true)
+            : captionView.FittedCaption(captionKey, Theme.CaptionSize, Theme.TournamentTabInk, bold: true);
         caption.UpperCase = captionKey is not null;
-        var marker = tab.Child("Selected").Bottom(TournamentTheme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
-            .Paint(TournamentTheme.TabMarker, TournamentTheme.TabMarkerHeight / 2);
+        var marker = tab.Child("Selected").Bottom(Theme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
+            .Paint(Theme.TournamentTabMarker, Theme.TabMarkerHeight / 2);
         return (button, caption, marker);
     }
 
@@ -49,7 +49,7 @@ internal static class TournamentParts
     /// <summary>A muted upper-case caption over a part of a card.</summary>
     public static Text FieldLabel(View parent, string name, string key)
     {
-        var text = parent.Child(name).Sized(TournamentTheme.FieldLabelHeight)
+        var text = parent.Child(name).Sized(Theme.TournamentFieldLabelHeight)
             .FittedCaption(key, Theme.CaptionSize, Theme.InkMuted, bold: true, TextAlign.Left);
         text.UpperCase = true;
         return text;

@@ -15,7 +15,7 @@ public static class TournamentsBuilder
         var (finishedTab, finishedText, finishedMarker) = TournamentParts.Tab(strip, "FinishedTab");
         var band = column.Flexible("List");
         var cont = TournamentParts.List(band);
-        var create = column.ButtonRow().Button("NewTournamentButton", "tournaments_new", TournamentTheme.Accent);
+        var create = column.ButtonRow().Button("NewTournamentButton", "tournaments_new", Theme.TournamentAccent);
 
         var empty = band.Child("Empty").Fill(Theme.Margin, Theme.Margin);
         empty.Caption("tournaments_empty", Theme.BodySize, Theme.OnDarkMuted).Wrap = true;

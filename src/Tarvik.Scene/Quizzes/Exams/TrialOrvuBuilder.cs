@@ -18,7 +18,7 @@ public static class TrialOrvuBuilder
         var hub = page.AddComponent<TrialOrvu>();
         column.Header("exam_title", back: false);
 
-        var tabs = column.Band("Tabs", Theme.ExamTabsHeight);
+        var tabs = column.Band("Tabs", Theme.TabStripHeight);
         tabs.Card(Theme.Card);
         tabs.Row(0);
         (hub.onTheSubjectButtonText, hub.onTheSubjectButtonSelected) = Tab(tabs, "OnTheSubjectTab", "exam_tab_subject", hub.OnTheSubjectClick);
@@ -57,8 +57,8 @@ public static class TrialOrvuBuilder
         tab.AddComponent<Button>().Click += click;
         var caption = tab.Child("Caption").Fill(Theme.Gap, Theme.Gap).FittedCaption(key, Theme.CaptionSize, Theme.TabPlain, bold: true);
         caption.UpperCase = true;
-        var marker = tab.Child("Marker").Bottom(Theme.ExamTabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
-            .Paint(Theme.TabSelected, Theme.ExamTabMarkerHeight / 2);
+        var marker = tab.Child("Marker").Bottom(Theme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
+            .Paint(Theme.TabSelected, Theme.TabMarkerHeight / 2);
         marker.View.SetActive(false);
         return (caption, marker);
     }

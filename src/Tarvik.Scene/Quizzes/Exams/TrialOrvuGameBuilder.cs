@@ -58,13 +58,13 @@ public static class TrialOrvuGameBuilder
             var tab = row!.Child("Tab" + i).Sized(0, 0, flexibleWidth: 1);
             tab.Paint(Theme.None, raycast: true);
             tab.AddComponent<Button>().Click += () => game.SelectCategory(index);
-            var caption = tab.Child("Caption").Fill(Theme.Hairline, Theme.Hairline, 0, Theme.ExamTabMarkerHeight)
+            var caption = tab.Child("Caption").Fill(Theme.Hairline, Theme.Hairline, 0, Theme.TabMarkerHeight)
                 .Label("", Theme.ExamSubjectTabTextSize, Theme.TabPlain, bold: true);
             caption.Wrap = true;
             caption.RichText = false;
             caption.Overflow = TextOverflow.Truncate;
-            var marker = tab.Child("Marker").Bottom(Theme.ExamTabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
-                .Paint(Theme.TabSelected, Theme.ExamTabMarkerHeight / 2);
+            var marker = tab.Child("Marker").Bottom(Theme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
+                .Paint(Theme.TabSelected, Theme.TabMarkerHeight / 2);
             marker.View.SetActive(false);
             game.categoriesTabs.Add(tab);
             game.categoriesTexts.Add(caption);
