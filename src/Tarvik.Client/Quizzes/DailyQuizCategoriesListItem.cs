@@ -1,6 +1,7 @@
 using System.Globalization;
 using Server;
 using Tarvik.Engine;
+using Tools;
 
 namespace Items;
 
@@ -32,7 +33,7 @@ public sealed class DailyQuizCategoriesListItem : Component
         var answered = dailyQuizCategory.completedQuestions?.Count ?? 0;
         var count = dailyQuizCategory.questions?.Count ?? 0;
         questions.Value = G.main.GetString("questions_from_questions", answered, count);
-        questionsProgress.SetValueWithoutNotify(DailyQuizListItem.Share(answered, count));
+        questionsProgress.SetValueWithoutNotify(Progress.Share(answered, count));
         var open = answered < count;
         playButton.View.SetActive(open);
         passedPanel.SetActive(!open);

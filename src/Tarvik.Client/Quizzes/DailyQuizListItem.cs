@@ -1,6 +1,7 @@
 using System.Globalization;
 using Server;
 using Tarvik.Engine;
+using Tools;
 
 namespace Items;
 
@@ -52,13 +53,11 @@ public sealed class DailyQuizListItem : Component
         timeoutPanel.SetActive(started);
         if (!started) return;
         questions.Value = G.main.GetString("questions_from_questions", done, total);
-        questionsProgress.SetValueWithoutNotify(Share(done, total));
+        questionsProgress.SetValueWithoutNotify(Progress.Share(done, total));
         var hours = (int)Math.Min(int.MaxValue, Math.Max(0, dailyQuiz.timeout) / 3600);
         timeout.Value = G.main.GetString(finished ? "new_quiz_will_available" : "hours_until_end_quiz", hours);
     }
 
-    /// <summary>The answered share of the questions; nothing to answer shows an empty bar.</summary>
-    public static float Share(int answered, int total) => total > 0 ? Math.Clamp((float)answered / total, 0, 1) : 0;
 
     public void PlayButtonClick()
     {

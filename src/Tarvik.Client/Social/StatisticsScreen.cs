@@ -31,7 +31,7 @@ public sealed class StatisticsScreen : GameScreen
         var categories = G.loginData?.questionCategories ?? [];
         var total = categories.Sum(c => c.cn);
         var right = categories.Sum(c => StatisticCategoryItem.RightAnswers(user, c));
-        progressBar.Value = total >= 1 ? (float)right / total : 0;
+        progressBar.Value = Progress.Share(right, total);
         percents.Value = ((int)(progressBar.Value * 100)).ToString(CultureInfo.InvariantCulture) + "%";
         progress.Value = G.main.GetString("right_answers_from", right, total);
 

@@ -24,7 +24,7 @@ public sealed class ExamResultTextTests
     [InlineData(10, 10, 1f, "<color=#33C9A5FF>10</color>/10")]
     public void Right_counts_and_their_share(int right, int total, float share, string markup)
     {
-        Assert.Equal(share, ExamResultTexts.Share(right, total), 3);
+        Assert.Equal(share, Tools.Progress.Share(right, total), 3);
         Assert.Equal(markup, ExamResultTexts.RightCount(right, total));
     }
 }

@@ -11,7 +11,7 @@ public sealed class DailyQuizRoadTests
     [InlineData(4, 15, 4f / 15)]
     [InlineData(5, 5, 1f)]
     public void A_progress_bar_shows_the_answered_share_and_nothing_for_no_questions(int answered, int total, float share) =>
-        Assert.Equal(share, Items.DailyQuizListItem.Share(answered, total), 4);
+        Assert.Equal(share, Tools.Progress.Share(answered, total), 4);
 
     [Fact]
     public async Task A_category_from_the_list_to_its_last_question_and_back()

@@ -7,9 +7,6 @@ public static class ExamResultTexts
     public static string RightCount(int right, int total) =>
         "<color=#33C9A5FF>" + right.ToString(CultureInfo.InvariantCulture) + "</color>/" + total.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The share of right answers; nothing is right of no questions.</summary>
-    public static float Share(int right, int total) => total > 0 ? (float)right / total : 0;
-
     /// <summary>Hours (all of them, past a day too), minutes and seconds of the time taken.</summary>
     public static string Duration(TimeSpan taken)
     {

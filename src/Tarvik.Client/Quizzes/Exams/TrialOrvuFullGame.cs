@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Popups;
 using Server;
 using Tarvik.Engine;
@@ -130,15 +129,7 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
 
     protected override void ReturnToResults() => SwitchToScreen(trialOrvuFullGameFinished);
 
-    public void OutTimerText()
-    {
-        var s = Math.Max(0, _seconds);
-        var hours = s / 3600;
-        var minutes = s % 3600 / 60;
-        var seconds = s - 60 * minutes - 3600 * hours;
-        timer.Value = hours.ToString(CultureInfo.InvariantCulture) + ":" + minutes.ToString("00", CultureInfo.InvariantCulture)
-            + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
-    }
+    public void OutTimerText() => timer.Value = DuelFormat.MoveTime(_seconds);
 
     private void StartCountdown()
     {

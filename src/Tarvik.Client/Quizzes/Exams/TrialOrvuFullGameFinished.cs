@@ -36,7 +36,7 @@ public sealed class TrialOrvuFullGameFinished : GameScreen
             }
             if (i < categoriesCounts.Count) categoriesCounts[i].Value = subject is null ? "" : ExamResultTexts.RightCount(subject.correct, subject.count);
         }
-        progress.Value = ExamResultTexts.Share(right, total);
+        progress.Value = Progress.Share(right, total);
         count.Value = ExamResultTexts.RightCount(right, total);
         time.Value = ExamResultTexts.Duration(tm);
     }

@@ -27,7 +27,7 @@ public sealed class TrialOrvuVariantGameFinished : GameScreen
         count.Value = "0";
         if (checkQuestionsResponse.categories is [{ } subject, ..])
         {
-            progress.Value = ExamResultTexts.Share(subject.correct, subject.count);
+            progress.Value = Progress.Share(subject.correct, subject.count);
             count.Value = ExamResultTexts.RightCount(subject.correct, subject.count);
         }
         time.Value = ExamResultTexts.Duration(tm);
