@@ -61,9 +61,11 @@ public static class ScreenBands
 
     /// <summary>
     /// The title band. With <paramref name="titleKey"/> the title follows the language; without, the
-    /// screen writes it. The title shrinks, then ends in an ellipsis, rather than run under a button.
+    /// screen writes it. The title shrinks, then ends in an ellipsis, rather than run under a button. A
+    /// <paramref name="named"/> title is a name the screen writes (a subject, a tournament): shown literally, and
+    /// on two lines before it shrinks.
     /// </summary>
-    public static Header Header(this View column, string? titleKey, bool back, Color? ink = null)
+    public static Header Header(this View column, string? titleKey, bool back, Color? ink = null, bool named = false)
     {
         var band = column.Band("Header", Theme.HeaderHeight, Theme.HeaderMin);
         var row = band.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
@@ -76,6 +78,11 @@ public static class ScreenBands
         var title = titleKey is null
             ? titleView.FittedLabel("", Theme.TitleSize, ink ?? Theme.OnDark, bold: true)
             : titleView.FittedCaption(titleKey, Theme.TitleSize, ink ?? Theme.OnDark, bold: true);
+        if (named)
+        {
+            title.RichText = false;
+            title.Wrap = true;
+        }
         var right = band.Child("Right").Sized(Theme.BackButtonSize, Theme.BackButtonSize);
         return new Header(band, backButton, title, right);
     }

@@ -11,9 +11,7 @@ public static class CurrentTournamentInfoBuilder
     public static CurrentTournamentInfo Build(View wins)
     {
         var (page, column) = wins.Screen("CurrentTournamentInfo");
-        var header = column.Header(null, back: true);
-        header.Title.RichText = false; // a tournament's name, as its creator typed it
-        header.Title.Wrap = true; // a long name takes two lines before it shrinks or ends in an ellipsis
+        var header = column.Header(null, back: true, named: true); // the tournament's name, as its creator typed it
         var info = header.Right.IconButtonOn("i", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize);
         var strip = TournamentParts.TabStrip(column);
         var (playersTab, playersText, playersMarker) = TournamentParts.Tab(strip, "PlayersTab", "tournament_players");

@@ -8,9 +8,7 @@ public static class TournamentInfoBuilder
     public static TournamentInfo Build(View wins)
     {
         var (page, column) = wins.Screen("TournamentInfo");
-        var header = column.Header(null, back: true);
-        header.Title.RichText = false; // a tournament's name, as its creator typed it
-        header.Title.Wrap = true; // a long name takes two lines before it shrinks or ends in an ellipsis
+        var header = column.Header(null, back: true, named: true); // the tournament's name, as its creator typed it
         var card = TournamentParts.Card(TournamentParts.List(column.Flexible("Details")), "Card");
         var participate = column.ButtonRow().Button("ParticipateButton", "tournament_participate", Theme.TournamentAccent);
 

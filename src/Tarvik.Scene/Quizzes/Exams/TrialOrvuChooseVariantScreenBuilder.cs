@@ -10,12 +10,9 @@ public static class TrialOrvuChooseVariantScreenBuilder
     {
         var (page, column) = wins.Screen("TrialOrvuChooseVariantScreen");
         var screen = page.AddComponent<TrialOrvuChooseVariantScreen>();
-        var header = column.Header(null, back: true);
+        var header = column.Header(null, back: true, named: true);
         header.Back!.Click += screen.BackClick;
         screen.title = header.Title;
-        screen.title.RichText = false;
-        // A long subject name takes two lines in a narrow window instead of an ellipsis.
-        screen.title.Wrap = true;
         screen.content = column.Flexible("List").ScrollList(Theme.RowSpacing, TrialOrvuBuilder.ListPadding).Content!;
         screen.variantItemTemplate = Row;
         return screen;
