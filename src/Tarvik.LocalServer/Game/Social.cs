@@ -32,6 +32,7 @@ internal sealed class Social(Db db, UserRecords users, Questions questions, Mess
         var other = OtherUser(call);
         if (db.Exec("INSERT OR IGNORE INTO blacklist(user_id, blocked_id) VALUES($u, $o)", ("$u", call.UserId), ("$o", other)) == 0)
             throw new Refusal(ErrorKeys.AlreadyBlacklisted);
+        tournaments.WithdrawInvitations(call.UserId, other);
         return new JsonObject { ["blacklist"] = users.BlackList(call.UserId, call.NowMs) };
     }
 
