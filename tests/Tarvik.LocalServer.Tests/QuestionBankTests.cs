@@ -55,13 +55,17 @@ public sealed class QuestionBankTests
     private static bool SameFact(QuestionEntry a, QuestionEntry b) =>
         new[] { (a.Ru, b.Ru), (a.Kk, b.Kk) }.Any(t =>
             (Stems(t.Item1.Text).SequenceEqual(Stems(t.Item2.Text)) && a.Pic == b.Pic)
-            || (Stems(t.Item1.Answers[a.Correct]).ToHashSet().SetEquals(Stems(t.Item2.Answers[b.Correct]))
+            || (AnswerStems(t.Item1.Answers[a.Correct]).SetEquals(AnswerStems(t.Item2.Answers[b.Correct]))
                 && Overlap(Stems(t.Item1.Text), Stems(t.Item2.Text)) >= 0.4));
 
     // Words folded to their first five letters, so "казахским" and "казахом" are one word.
     private static List<string> Stems(string text) =>
         HintText.Words(HintText.Normal(text)).Where(w => w.Length >= 3 || w.Any(char.IsDigit))
             .Select(w => w.Length > 5 ? w[..5] : w).ToList();
+
+    // Every word counts in an answer: "Au" and "Fe" are two answers.
+    private static HashSet<string> AnswerStems(string answer) =>
+        HintText.Words(HintText.Normal(answer)).Select(w => w.Length > 5 ? w[..5] : w).ToHashSet();
 
     private static double Overlap(List<string> a, List<string> b)
     {
