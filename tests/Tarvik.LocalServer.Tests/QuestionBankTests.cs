@@ -52,20 +52,48 @@ public sealed class QuestionBankTests
         Assert.True(twice.Count == 0, string.Join("\n", twice));
     }
 
+    // The same fact: the same text beside the same picture; the same answer to much the same words; or one
+    // question's answer standing in the other's text both ways ("the centre of region X?" and "X's centre is…?").
     private static bool SameFact(QuestionEntry a, QuestionEntry b) =>
         new[] { (a.Ru, b.Ru), (a.Kk, b.Kk) }.Any(t =>
-            (Stems(t.Item1.Text).SequenceEqual(Stems(t.Item2.Text)) && a.Pic == b.Pic)
-            || (AnswerStems(t.Item1.Answers[a.Correct]).SetEquals(AnswerStems(t.Item2.Answers[b.Correct]))
-                && Overlap(Stems(t.Item1.Text), Stems(t.Item2.Text)) >= 0.4));
+        {
+            var (x, y) = t;
+            var (answerX, answerY) = (x.Answers[a.Correct], y.Answers[b.Correct]);
+            return (Stems(x.Text).SequenceEqual(Stems(y.Text)) && a.Pic == b.Pic)
+                || (SameAnswer(answerX, answerY) && Overlap(Stems(x.Text), Stems(y.Text)) >= 0.25)
+                || (Holds(y.Text, answerX) && Holds(x.Text, answerY));
+        });
 
-    // Words folded to their first five letters, so "казахским" and "казахом" are one word.
+    // Words folded to their first five letters, so "казахским" and "казахом" are one word; the words every
+    // question asks with ("сколько", "неше") tell nothing about its fact.
     private static List<string> Stems(string text) =>
         HintText.Words(HintText.Normal(text)).Where(w => w.Length >= 3 || w.Any(char.IsDigit))
-            .Select(w => w.Length > 5 ? w[..5] : w).ToList();
+            .Select(w => w.Length > 5 ? w[..5] : w).Where(w => !QuestionWords.Contains(w)).ToList();
 
-    // Every word counts in an answer: "Au" and "Fe" are two answers.
-    private static HashSet<string> AnswerStems(string answer) =>
-        HintText.Words(HintText.Normal(answer)).Select(w => w.Length > 5 ? w[..5] : w).ToHashSet();
+    private static readonly HashSet<string> QuestionWords =
+    [
+        "какой", "какая", "какое", "какие", "каком", "какую", "каких", "как", "сколь", "кто", "что", "чем", "где",
+        "когда", "назыв", "этот", "этих", "это", "қай", "қайсы", "қанда", "неше", "қанша", "кім", "қалай",
+        "атала", "атайд", "деп", "бар", "нені", "немен", "қашан", "қайда", "чему", "равен", "равна", "равно", "неге", "тең",
+    ];
+
+    // "Тусау кесер" and "Тусаукесер", "Туркестан" and "Туркестане" are one answer; "Au" and "Fe", "4" and "46" are two.
+    private static bool SameAnswer(string a, string b)
+    {
+        var (x, y) = (Letters(a), Letters(b));
+        if (x.Length > y.Length) (x, y) = (y, x);
+        if (x.Any(char.IsDigit) || x.Length < 5) return x == y;
+        return y.StartsWith(x, StringComparison.Ordinal) && y.Length - x.Length <= 2;
+    }
+
+    private static string Letters(string text) => string.Concat(HintText.Normal(text).Where(char.IsLetterOrDigit));
+
+    private static bool Holds(string text, string answer)
+    {
+        var words = Stems(answer);
+        var stems = Stems(text);
+        return words.Count > 0 && words.All(stems.Contains);
+    }
 
     private static double Overlap(List<string> a, List<string> b)
     {
