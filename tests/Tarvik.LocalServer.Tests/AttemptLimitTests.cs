@@ -29,6 +29,21 @@ public sealed class AttemptLimitTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_posts_fields_are_its_form_so_a_query_beside_it_neither_logs_in_nor_dodges_the_logins_tries()
+    {
+        await _server.Register("Мишень");
+        var guesser = new Player(_server);
+        var query = "login?login=" + Uri.EscapeDataString("Мишень") + "&password=";
+        Assert.Equal("not_authorized", (await guesser.Post(query + "guess01")).Error());
+        Assert.Equal("wrong_login_or_password", (await guesser.Post(query + "secret1", ("login", "Мишень"), ("password", "guess02"))).Error());
+        Assert.Equal("wrong_login_or_password", (await guesser.Post("login", ("login", "Мишень"), ("password", "guess03"))).Error());
+
+        // The login's tries are spent: neither the form nor a query gets the right password through.
+        Assert.Equal("too_many_attempts", (await guesser.Post("login", ("login", "Мишень"), ("password", "secret1"))).Error());
+        Assert.Null((await guesser.Post(query + "secret1")).Envelope["result"]);
+    }
+
+    [Fact]
     public async Task One_address_trying_many_logins_is_stopped_too_and_other_requests_are_not_counted()
     {
         var player = await _server.Register("Игрок1");

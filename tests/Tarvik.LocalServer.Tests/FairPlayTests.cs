@@ -66,23 +66,22 @@ public sealed class FairPlayTests(ServerFixture server) : IClassFixture<ServerFi
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(20 + 30 + 45, false)] // the question's seconds, the extra time and the grace
-    [InlineData(20 + 30 + 45 + 1, true)]
-    [InlineData(3600, true)]
-    public async Task An_answer_after_the_questions_time_extra_time_and_grace_counts_as_timed_out(int secondsLater, bool late)
+    [InlineData(0)]
+    [InlineData(130)] // pauses of popups, extra time and the 50/50 on a 20 s question
+    [InlineData(23 * 3600)]
+    public async Task An_answer_counts_as_tapped_however_long_the_question_stayed_open_within_the_moves_time_out(int secondsLater)
     {
         var (me, gameId) = await PrivateDuel("Время" + secondsLater);
-        var game = (await me.Post("games/choose_category", ("id", gameId), ("cid", (await Offer(me))[0]))).Result();
-        Assert.All(Enumerable.Range(1, 3), i => Assert.Equal(20, game["levels"]![0]![$"question{i}"]!["tm"]!.GetValue<int>()));
-
-        // The first question's time runs from the category choice, the second's from the first answer.
+        (await me.Post("games/choose_category", ("id", gameId), ("cid", (await Offer(me))[0]))).Result();
         for (int question = 0; question < 2; question++)
         {
             server.Clock.Advance(TimeSpan.FromSeconds(secondsLater));
             var answer = (await me.Post("games/answer", ("id", gameId), ("num", "2"))).Result()["answer"]!;
-            Assert.Equal(late ? 5 : 2, answer["answer_num"]!.GetValue<int>());
-            if (late) Assert.False(answer["is_correct"]!.GetValue<bool>());
+            Assert.Equal(2, answer["answer_num"]!.GetValue<int>());
         }
+
+        // The move's time-out still ends the duel: the player who let it run out has lost.
+        server.Clock.Advance(TimeSpan.FromHours(24));
+        Assert.Equal("game_finished", (await me.Post("games/answer", ("id", gameId), ("num", "2"))).Error());
     }
 }

@@ -98,6 +98,14 @@ public sealed unsafe class FontFace : IDisposable
         return kerning;
     }
 
+    /// <summary>The box the face's file records for the codepoint's glyph, in font design units, y up.</summary>
+    internal (int Left, int Bottom, int Right, int Top) GlyphBox(int codepoint)
+    {
+        int x0, y0, x1, y1;
+        stbtt_GetGlyphBox(_info, GlyphIndex(codepoint), &x0, &y0, &x1, &y1);
+        return (x0, y0, x1, y1);
+    }
+
     internal GlyphRecord Record(int codepoint)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static StbTrueTypeSharp.StbTrueType;
 
 namespace Tarvik.Engine.Typography;
@@ -23,6 +24,8 @@ public sealed unsafe class GlyphAtlas
     private readonly FontFamily _family;
     private readonly byte[] _pixels;
     private readonly Dictionary<(FontWeight Weight, int PixelSize, int Codepoint), AtlasGlyph> _glyphs = [];
+    // The outline being rasterized, kept from glyph to glyph so that adding one allocates nothing new.
+    private readonly List<stbtt_vertex> _outline = [];
     private int _cursorX = Padding;
     private int _cursorY = Padding;
     private int _rowHeight;
@@ -115,16 +118,25 @@ public sealed unsafe class GlyphAtlas
             TryReserve(width, height, out x, out y);
         }
 
-        float subX, subY;
         fixed (byte* pixels = _pixels)
-        {
-            stbtt_MakeGlyphBitmapSubpixelPrefilter(info, pixels + x + y * Width, width, height, Width,
-                scale * oversample, scale, 0f, 0f, oversample, 1, &subX, &subY, glyphIndex);
-        }
+            Draw(info, glyphIndex, pixels + x + y * Width, width, height, scale, oversample, x0, y0);
         Version++;
         MarkChanged(y - Padding, y + height + Padding);
-        return new AtlasGlyph(x, y, width, height, (float)x0 / oversample + subX, y0 + subY,
+        // An oversampled glyph is blurred over `oversample` columns, which moves its ink right by this much.
+        float shift = -(oversample - 1) / (2f * oversample);
+        return new AtlasGlyph(x, y, width, height, (float)x0 / oversample + shift, y0,
             (float)width / oversample, height);
+    }
+
+    /// <summary>Rasterizes the glyph's outline into the rectangle at <paramref name="target"/>, whose top-left is (x0, y0) in glyph pixels.</summary>
+    private void Draw(stbtt_fontinfo info, int glyph, byte* target, int width, int height, float scale, int oversample, int x0, int y0)
+    {
+        GlyphOutline.Read(info, glyph, _outline);
+        var bitmap = new stbtt__bitmap { pixels = target, w = width - (oversample - 1), h = height, stride = Width };
+        fixed (stbtt_vertex* outline = CollectionsMarshal.AsSpan(_outline))
+            stbtt_Rasterize(&bitmap, 0.35f, outline, _outline.Count, scale * oversample, scale, 0f, 0f, x0, y0, 1, null, info.useOldRasterizer);
+        if (oversample > 1)
+            stbtt__h_prefilter(target, width, height, Width, (uint)oversample);
     }
 
     private bool TryReserve(int width, int height, out int x, out int y)

@@ -7,7 +7,7 @@ namespace Tarvik.LocalServer.Game;
 
 /// <summary>The duel operations, enforcing the turn rules for humans and bots alike.</summary>
 internal sealed class Duels(Db db, DuelData data, DuelRecords records, Questions questions, Catalog catalog,
-    UserRecords users, Scoring scoring, ServerRandom random, CategoryOffers offers, QuestionClock clock)
+    UserRecords users, Scoring scoring, ServerRandom random, CategoryOffers offers)
 {
     public const int OfferedCategories = 3;
 
@@ -66,7 +66,8 @@ internal sealed class Duels(Db db, DuelData data, DuelRecords records, Questions
         var game = MyGame(call.Fields.Id("id"), call.UserId);
         var num = call.Fields.Int("num");
         if (num is < 1 or > TimeoutAnswerNum) throw new Refusal(ErrorKeys.BadRequest);
-        if (clock.IsLate(game, call.UserId, call.NowMs)) num = TimeoutAnswerNum;
+        // No clock of its own judges the answer: the question's countdown pauses under the popups the player
+        // may open, which the server cannot see. Only the move's time-out ends a duel left waiting.
         var (answer, roundPerfect) = Answer(game, call.UserId, num, call.NowMs);
         var achievement = scoring.Award(call.UserId, call.NowMs, roundPerfect);
         return new JsonObject

@@ -180,7 +180,6 @@ public sealed class LocalGameServer : IAsyncDisposable
         services.AddSingleton<DuelData>();
         services.AddSingleton<DuelRecords>();
         services.AddSingleton<CategoryOffers>();
-        services.AddSingleton<QuestionClock>();
         services.AddSingleton<Duels>();
         services.AddSingleton<Challenges>();
         services.AddSingleton<Tournaments>();

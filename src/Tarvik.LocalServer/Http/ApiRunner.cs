@@ -27,7 +27,7 @@ internal sealed class ApiRunner(Db db, TimeProvider time, Housekeeping housekeep
     public async Task Staged<TRead, TChecked>(HttpContext http, bool needsSession, Func<ApiCall, TRead> read,
         Func<TRead, TChecked> check, Func<ApiCall, TRead, TChecked, JsonNode> finish)
     {
-        var fields = await ReadFields(http);
+        var fields = await RequestFields.ReadAsync(http);
         if (fields is null)
         {
             await Write(http, Errors(new Refusal(ErrorKeys.BadRequest)));
@@ -50,7 +50,7 @@ internal sealed class ApiRunner(Db db, TimeProvider time, Housekeeping housekeep
 
     private async Task Run(HttpContext http, bool needsSession, Func<ApiCall, JsonNode> work)
     {
-        var fields = await ReadFields(http);
+        var fields = await RequestFields.ReadAsync(http);
         var (envelope, _) = fields is null
             ? (Errors(new Refusal(ErrorKeys.BadRequest)), false)
             : await Locked(http, () => Execute(http, fields, needsSession, housekeep: true, work));
@@ -99,22 +99,5 @@ internal sealed class ApiRunner(Db db, TimeProvider time, Housekeeping housekeep
         var errors = new JsonObject();
         foreach (var (key, value) in refusal.Errors) errors[key] = value;
         return new JsonObject { ["errors"] = errors };
-    }
-
-    private static async Task<Fields?> ReadFields(HttpContext http)
-    {
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (key, value) in http.Request.Query) values[key] = value.ToString();
-        if (!http.Request.HasFormContentType) return new Fields(values);
-        try
-        {
-            var form = await http.Request.ReadFormAsync(http.RequestAborted);
-            foreach (var (key, value) in form) values[key] = value.ToString();
-            return new Fields(values);
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException)
-        {
-            return null;
-        }
     }
 }

@@ -37,23 +37,16 @@ internal static class AttemptLimits
             };
         });
 
-    /// <summary>Reads the form of a counted request before the limiter, which needs its login.</summary>
+    /// <summary>Reads the fields of a counted request before the limiter, which needs its login.</summary>
     public static IApplicationBuilder UseAttemptLimits(this IApplicationBuilder app) =>
         app.Use(async (context, next) =>
         {
-            if (IsLimited(context) && context.Request.HasFormContentType)
+            if (IsLimited(context) && await RequestFields.ReadAsync(context) is { } fields && fields.Has("login"))
             {
-                try
-                {
-                    var form = await context.Request.ReadFormAsync(context.RequestAborted);
-                    var login = form["login"].ToString();
-                    context.Items[AttemptLimiter.LoginItem] = Accounts.Normalize(login[..Math.Min(login.Length, Accounts.MaxLogin * 4)]);
-                }
-                catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException)
-                {
-                    // The operation itself answers a malformed form; the address limit still counts it.
-                }
+                var login = fields.Text("login", int.MaxValue);
+                context.Items[AttemptLimiter.LoginItem] = Accounts.Normalize(login[..Math.Min(login.Length, Accounts.MaxLogin * 4)]);
             }
+            // A malformed form is answered by the operation itself; the address limit still counts it.
             await next(context);
         }).UseRateLimiter();
 

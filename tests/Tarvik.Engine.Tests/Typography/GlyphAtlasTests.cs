@@ -92,12 +92,61 @@ public sealed class GlyphAtlasTests(BundledFonts fonts)
     }
 
     [Theory]
+    [InlineData(FontWeight.Regular)]
+    [InlineData(FontWeight.Bold)]
+    public void EveryDrawnGlyphFillsTheFacesOwnBoxForIt(FontWeight weight)
+    {
+        // Modifier letters such as "ˣ" are built from other glyphs scaled down; the sweep covers them
+        // beside the letters, digits and signs the texts use.
+        const int PixelSize = 64;
+        var face = fonts.Family.Face(weight);
+        var atlas = new GlyphAtlas(fonts.Family);
+        var wrong = new List<string>();
+        foreach (var (first, last) in new[] { (0x21, 0x7E), (0xA1, 0x17F), (0x2B0, 0x2FF), (0x400, 0x4FF), (0x2070, 0x209F) })
+        {
+            for (int codepoint = first; codepoint <= last; codepoint++)
+            {
+                if (!face.HasGlyph(codepoint)) continue;
+                var (x0, y0, x1, y1) = face.GlyphBox(codepoint);
+                float scale = face.Scale(PixelSize);
+                var glyph = atlas.Get(weight, PixelSize, codepoint);
+                if (glyph.IsEmpty) continue;
+                var (left, top, right, bottom) = InkBounds(atlas, glyph);
+                // The ink, placed where the glyph is drawn, spans the box the face gives the glyph.
+                var drawn = (glyph.OffsetX + left, glyph.OffsetY + top, glyph.OffsetX + right, glyph.OffsetY + bottom);
+                var own = (x0 * scale, -y1 * scale, x1 * scale, -y0 * scale);
+                if (!Near(drawn.Item1, own.Item1) || !Near(drawn.Item2, own.Item2) || !Near(drawn.Item3, own.Item3) || !Near(drawn.Item4, own.Item4))
+                    wrong.Add($"U+{codepoint:X4} {char.ConvertFromUtf32(codepoint)}: drawn {drawn}, face {own}");
+            }
+        }
+        Assert.Empty(wrong);
+    }
+
+    [Theory]
     [InlineData(30f, 0.5f, 15)]
     [InlineData(45f, 0.5f, 23)]
     [InlineData(40f, 0f, 0)]
     [InlineData(float.NaN, 1f, 0)]
     public void PixelSizeIsTheScaledSizeRounded(float size, float scale, int expected) =>
         Assert.Equal(expected, GlyphAtlas.PixelSize(size, scale));
+
+    private static bool Near(float drawn, float own) => MathF.Abs(drawn - own) <= 1.5f;
+
+    /// <summary>The inked part of a glyph's rectangle, in pixels from its top-left: [left, right) × [top, bottom).</summary>
+    private static (int Left, int Top, int Right, int Bottom) InkBounds(GlyphAtlas atlas, AtlasGlyph glyph)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = 0, bottom = 0;
+        for (int y = 0; y < glyph.Height; y++)
+        {
+            for (int x = 0; x < glyph.Width; x++)
+            {
+                if (atlas.Pixels[(glyph.Y + y) * atlas.Width + glyph.X + x] < 64) continue;
+                (left, top) = (Math.Min(left, x), Math.Min(top, y));
+                (right, bottom) = (Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+            }
+        }
+        return (left, top, right, bottom);
+    }
 
     private static bool Overlap(AtlasGlyph a, AtlasGlyph b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;

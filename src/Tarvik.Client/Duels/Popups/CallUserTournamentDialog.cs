@@ -8,7 +8,8 @@ namespace Popups;
 
 /// <summary>
 /// A tournament invitation from the poll: who invites, to which tournament, the time left until its
-/// start, accept and reject. It counts the poll's own record down and closes itself at the start.
+/// start, accept and reject. It counts the poll's own record down and closes itself at the start; a refused
+/// answer (already taking part, no longer invited, the tournament gone, started or full) closes it too.
 /// </summary>
 public sealed class CallUserTournamentDialog : GamePopup
 {
@@ -24,6 +25,9 @@ public sealed class CallUserTournamentDialog : GamePopup
     private Tournament? _tournament;
     private TaskHandle? _timerTick;
     private bool _answering;
+    // The countdown reads the time left off the clock: the record's timeout when shown, and since when.
+    private ulong _shownTimeout;
+    private DateTimeOffset _shownAt;
 
     public Tournament? Invitation => _tournament;
 
@@ -39,6 +43,7 @@ public sealed class CallUserTournamentDialog : GamePopup
         message.SetRichText(Message(inviter?.login, G.main.GetString(key), tournament.name));
         OutTime();
         StopTimer();
+        (_shownTimeout, _shownAt) = (tournament.timeout, Stage.Services.Clock.Now);
         Show(true);
         _timerTick = StartTask(TimerTick());
     }
@@ -57,18 +62,21 @@ public sealed class CallUserTournamentDialog : GamePopup
         timeout.Value = TournamentFormat.StartsIn(_tournament.timeout);
     }
 
+    // One step a second from the moment it was shown, each step ending on its own second of the clock, so
+    // late frames never add up: t, t - 1, ... 0, and the close one second after 0.
     public IEnumerator TimerTick()
     {
-        while (true)
+        for (ulong step = 1; ; step++)
         {
-            yield return Wait.Seconds(TickSeconds);
-            if (_tournament!.timeout == 0)
+            var due = step * TickSeconds - (Stage.Services.Clock.Now - _shownAt).TotalSeconds;
+            if (due > 0) yield return Wait.Seconds(due);
+            if (step > _shownTimeout)
             {
                 _timerTick = null;
                 Hide();
                 yield break;
             }
-            _tournament.timeout--;
+            _tournament!.timeout = _shownTimeout - step;
             OutTime();
         }
     }
@@ -77,7 +85,9 @@ public sealed class CallUserTournamentDialog : GamePopup
 
     public void CancelClick() => Answer(Api.RejectTournamentInvite);
 
-    // Both answers stop the countdown at once; one request at a time, and none from a closing popup.
+    // Both answers stop the countdown at once; one request at a time, and none from a closing popup. The
+    // server refuses only an invitation that no longer applies, so a refusal closes the dialog; a lost
+    // connection keeps it open for another try.
     private void Answer(Action<ulong, Action<Dictionary<string, System.Text.Json.JsonElement>>?, Action<Dictionary<string, string>>?, bool> send)
     {
         StopTimer();
@@ -89,7 +99,11 @@ public sealed class CallUserTournamentDialog : GamePopup
             _answering = false;
             StopTimer();
             Hide();
-        }, _ => _answering = false, true);
+        }, errors =>
+        {
+            _answering = false;
+            if (!DuelPlayer.IsLostConnection(errors)) Hide();
+        }, true);
     }
 
     private void StopTimer()
