@@ -12,7 +12,11 @@ public sealed class BundledContentTests
         Assert.Equal(12, content.Categories.Count(c => c.Duel));
         Assert.All(content.DuelQuestions.Values, q => Assert.True(q.Count >= 30));
         Assert.Equal(3, content.Categories.Count(c => c.Exam && c.IsRequired));
-        Assert.Contains(content.ExamSubjects.Values, s => s.Variants.Length == 0);
+        Assert.All(content.ExamSubjects.Values, s =>
+        {
+            Assert.Equal([1, 2, 3], s.Variants.Select(v => v.Num));
+            Assert.All(s.Variants, v => Assert.Equal(10, v.Questions.Length));
+        });
         Assert.True(content.Bots.Count >= 30);
         var unknown = content.DuelQuestions.Values.SelectMany(q => q)
             .Concat(content.ExamSubjects.Values.SelectMany(s => s.Variants).SelectMany(v => v.Questions))
@@ -20,6 +24,22 @@ public sealed class BundledContentTests
         Assert.Empty(unknown);
         foreach (var c in content.Categories.Where(c => c.Related is { Length: > 0 }))
             Assert.All(c.Related!, r => Assert.Contains(c.Id, content.Categories.Single(o => o.Id == r).Related ?? []));
+    }
+
+    // A player who always taps the same letter scores no better than chance: in every duel category and exam
+    // subject each of the four positions holds about a quarter of the right answers.
+    [Fact]
+    public void Right_answers_are_spread_over_the_four_positions_of_every_category_and_subject()
+    {
+        var content = ContentLoader.Load(ContentLoader.BundledFolder);
+        var banks = content.DuelQuestions.Select(d => (name: $"category {d.Key}", questions: d.Value.ToList()))
+            .Concat(content.ExamSubjects.Select(e => (name: $"subject {e.Key}", questions: e.Value.Variants.SelectMany(v => v.Questions).ToList())));
+        var leaning = banks
+            .Select(b => (b.name, b.questions.Count, counts: Enumerable.Range(0, 4).Select(p => b.questions.Count(q => q.Correct == p)).ToArray()))
+            .Where(b => b.counts.Any(c => Math.Abs(c - b.Count / 4.0) > Math.Max(2.5, b.Count * 0.05)))
+            .Select(b => $"{b.name}: {string.Join(" / ", b.counts)}")
+            .ToList();
+        Assert.Empty(leaning);
     }
 
     // A hint helps without telling: none of the three texts a player can read before answering (title, short

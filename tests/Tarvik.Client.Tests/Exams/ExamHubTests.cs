@@ -9,7 +9,7 @@ namespace Tarvik.Client.Tests.Exams;
 
 public sealed class ExamHubTests
 {
-    // The local server's catalogue: 101–103 required; 104↔105, 106↔107, 108↔109, 109↔110 related; 110 has no variants.
+    // The local server's catalogue: 101–103 required; 104↔105, 106↔107, 108↔109, 109↔110 related.
     [Fact]
     public async Task The_hub_lists_subjects_with_variants_and_builds_a_full_exam_of_five_within_the_relations()
     {
@@ -17,7 +17,7 @@ public sealed class ExamHubTests
         var hub = home.OpenExamTab();
         Assert.True(hub.onTheSubjectScroll.ActiveSelf);
         var single = ExamSteps.Subjects(hub.onTheSubjectContent).Select(b => b.Category!.id).ToArray();
-        Assert.Equal([101, 102, 103, 104, 105, 106, 107, 108, 109], single);
+        Assert.Equal([101, 102, 103, 104, 105, 106, 107, 108, 109, 110], single);
 
         home.Tap(hub, "FullOrvuTab");
         Assert.True(hub.fullOrvuScroll.ActiveSelf);
@@ -99,6 +99,24 @@ public sealed class ExamHubTests
         buttons[2].Click();
         Assert.False(buttons[2].IsChecked);
         Assert.Equal(5, hub.selectedCategories.Count);
+    }
+
+    // A subject without variants has nothing to open on its own, yet it can still be chosen for the full exam.
+    [Fact]
+    public async Task A_subject_without_variants_is_offered_for_the_full_exam_only()
+    {
+        await using var game = GameHarness.Offline();
+        game.Launch();
+        game.Main.HideAllWindows();
+        var empty = Category(5);
+        empty.variants = [];
+        empty.maxQuestions = 20;
+        G.loginData = new global::Server.LoginData { questionCategories = [Category(1, required: true), Category(4), empty] };
+        var hub = (TrialOrvu)game.Main.trialORVU!;
+        hub.View.SetActive(true);
+        game.Host.Step();
+        Assert.Equal([1, 4], ExamSteps.Subjects(hub.onTheSubjectContent).Select(b => b.Category!.id));
+        Assert.Equal([4, 5], ExamSteps.Subjects(hub.fullOrvuContentSubjects).Select(b => b.Category!.id));
     }
 
     [Fact]
