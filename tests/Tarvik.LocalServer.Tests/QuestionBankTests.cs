@@ -101,8 +101,8 @@ public sealed class QuestionBankTests
         return all == 0 ? 0 : (double)a.Intersect(b).Count() / all;
     }
 
-    // Switched on once every category has been filled up.
-    [Fact(Skip = "the categories are being filled up to fifty questions")]
+    // A duel asks eighteen questions; fifty a category keep repeats rare.
+    [Fact]
     public void Every_duel_category_has_at_least_fifty_questions_in_both_languages()
     {
         // The loader refuses a question without its text in either language.
