@@ -21,6 +21,9 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
     // heap given back: reading the question bank, drawing the art and the first replies leave much garbage.
     private const double SettledSeconds = 2;
 
+    // What lies beside the scene's column in a window wider than the scene: the theme's deepest background.
+    private static readonly Raylib_cs.Color Backdrop = ToRaylib(Tarvik.Scene.Theme.BackgroundDeep);
+
     private readonly DrawListBuilder _drawing = new();
     private bool _focused = true;
     private bool _minimized;
@@ -93,7 +96,7 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
         stage.ClearRedraw();
         var list = _drawing.Build(stage);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(20, 33, 61, 255));
+        Raylib.ClearBackground(Backdrop);
         renderer.Render(list);
         if (shoot)
         {
@@ -102,6 +105,9 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
         }
         Raylib.EndDrawing();
     }
+
+    private static Raylib_cs.Color ToRaylib(Tarvik.Engine.Color c) =>
+        new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255), (byte)MathF.Round(c.A * 255));
 
     private static void SaveScreenshot(string file)
     {
