@@ -71,7 +71,7 @@ public sealed class InputRouter
     {
         var root = _stage.Root;
         // Beside the column of a wide window lies only the backdrop.
-        if (!root.ActiveInHierarchy || !_stage.Column.Contains(pixels)) return null;
+        if (!root.ActiveInHierarchy || (_stage.IsColumnInset && !_stage.Column.Contains(pixels))) return null;
         return HitTest(root, ViewTransform.ForRoot(_stage), pixels, out _);
     }
 
