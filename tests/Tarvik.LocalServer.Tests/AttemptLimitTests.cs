@@ -44,6 +44,20 @@ public sealed class AttemptLimitTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Password_changes_spend_the_tries_of_the_players_login()
+    {
+        var player = await _server.Register("Сменщик");
+        (string, string)[] Change(string old) => [("old_password", old), ("password", "newpass1"), ("password2", "newpass1")];
+        Assert.Equal("wrong_old_password", (await player.Post("update_password", Change("guess01"))).Error("old_password"));
+        Assert.Equal("wrong_old_password", (await player.Post("update_password", Change("guess02"))).Error("old_password"));
+        Assert.Equal("too_many_attempts", (await player.Post("update_password", Change("secret1"))).Error());
+        Assert.Equal("too_many_attempts", (await new Player(_server).Post("login", ("login", "сменщик"), ("password", "secret1"))).Error());
+
+        _server.Clock.Advance(TimeSpan.FromMinutes(1));
+        (await player.Post("update_password", Change("secret1"))).Result();
+    }
+
+    [Fact]
     public async Task One_address_trying_many_logins_is_stopped_too_and_other_requests_are_not_counted()
     {
         var player = await _server.Register("Игрок1");

@@ -34,6 +34,22 @@ public sealed class PasswordResetTests(ServerFixture server) : IClassFixture<Ser
         lock (server.Log) Assert.DoesNotContain(server.Log, line => line.Contains(mail.OneTimePassword, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(59, true)]
+    [InlineData(61, false)]
+    public async Task A_one_time_password_lasts_an_hour(int minutesLater, bool logsIn)
+    {
+        var login = "Часовой" + minutesLater;
+        await server.Register(login);
+        (await new Player(server).Post("reset_password", ("login", login))).Result();
+        var mail = server.Server.Outbox.Last(m => m.Login == login);
+        server.Clock.Advance(TimeSpan.FromMinutes(minutesLater));
+        var reply = await new Player(server).Post("login", Login(login, mail.OneTimePassword));
+        if (logsIn) reply.Result();
+        else Assert.Equal("wrong_login_or_password", reply.Error());
+        (await new Player(server).Post("login", Login(login, logsIn ? mail.OneTimePassword : "secret1"))).Result();
+    }
+
     [Fact]
     public async Task A_reset_answers_an_unknown_login_as_it_answers_a_known_one()
     {

@@ -20,6 +20,21 @@ public sealed class SocialTests(ServerFixture server) : IClassFixture<ServerFixt
     }
 
     [Fact]
+    public async Task A_player_sends_at_most_thirty_preset_messages_a_minute()
+    {
+        var sender = await server.Register("Болтун");
+        var rival = await server.Register("Слушатель");
+        var other = await server.Register("Слушатель2");
+        Task<Reply> Send(Player to) => sender.Post("users/send_preset_message", ("id", to.Id.ToString()), ("message_id", "2"));
+        for (int i = 0; i < 30; i++) (await Send(i % 2 == 0 ? rival : other)).Result();
+        Assert.Equal("too_many_attempts", (await Send(rival)).Error());
+        Assert.Equal(15, (await rival.Get("users/get_invitations")).Result()["messages"]!.AsArray().Count);
+
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        (await Send(rival)).Result();
+    }
+
+    [Fact]
     public async Task Search_matches_cyrillic_without_case_and_leaves_out_the_caller()
     {
         var me = await server.Register("Искатель");

@@ -32,6 +32,31 @@ public sealed class TournamentTests(ServerFixture server) : IClassFixture<Server
         Assert.Fail("the tournament did not finish");
     }
 
+    [Fact]
+    public async Task A_black_list_either_way_keeps_a_tournament_invitation_from_being_made_or_staying()
+    {
+        var creator = await server.Register("Зазывала");
+        var blocksCreator = await server.Register("Недруг");
+        var blockedByCreator = await server.Register("Изгой");
+        var guest = await server.Register("Гость-ч");
+        (await blocksCreator.Post("users/add_to_blacklist", ("id", creator.Id.ToString()))).Result();
+        (await creator.Post("users/add_to_blacklist", ("id", blockedByCreator.Id.ToString()))).Result();
+
+        var created = (await creator.Post("tournaments/new", Form("1", [blocksCreator.Id, blockedByCreator.Id, guest.Id]))).Result();
+        Assert.Equal([guest.Id], created["invited_users"]!.AsArray().Select(u => u!["user"]!["id"]!.GetValue<ulong>()));
+        foreach (var player in new[] { blocksCreator, blockedByCreator })
+        {
+            Assert.Empty((await player.Get("users/get_invitations")).Result()["tournaments"]!.AsArray());
+            Assert.Equal("not_invited", (await player.Post("tournaments/accept_invite", ("id", created["id"]!.ToString()))).Error());
+        }
+
+        // An invitation made before the black list is withdrawn by it.
+        Assert.Single((await guest.Get("users/get_invitations")).Result()["tournaments"]!.AsArray());
+        (await guest.Post("users/add_to_blacklist", ("id", creator.Id.ToString()))).Result();
+        Assert.Empty((await guest.Get("users/get_invitations")).Result()["tournaments"]!.AsArray());
+        Assert.DoesNotContain((await guest.Get("tournaments/get")).Result()["new"]!.AsArray(), t => t!["id"]!.ToString() == created["id"]!.ToString());
+    }
+
     [Theory]
     [InlineData("1", 3)]
     [InlineData("2", 4)]

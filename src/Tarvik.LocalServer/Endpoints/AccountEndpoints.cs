@@ -16,7 +16,7 @@ internal static class AccountEndpoints
         api.MapGet("logout", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.Logout));
         api.MapPost("users/delete", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.Delete));
         api.MapPost("update_password", (HttpContext h, ApiRunner run, Credentials c) =>
-            run.Staged(h, needsSession: true, c.ReadPasswordChange, c.CheckPasswordChange, c.FinishPasswordChange));
+            run.Staged(h, needsSession: true, c.ReadPasswordChange, c.CheckPasswordChange, c.FinishPasswordChange)).LimitAttempts(AttemptSubject.SignedInPlayer);
         api.MapPost("update_profile", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.UpdateProfile));
         api.MapPost("change_language", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.ChangeLanguage));
         api.MapPost("update_notifications", (HttpContext h, ApiRunner run, Accounts a) => run.Authorized(h, a.UpdateNotifications));

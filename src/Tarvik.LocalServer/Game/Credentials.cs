@@ -31,7 +31,7 @@ internal sealed class Credentials(Db db, Sessions sessions, Passwords passwords,
         }
         var userId = db.Long("SELECT id FROM users WHERE login_norm = $n AND is_bot = 0", ("$n", Accounts.Normalize(login)));
         // An unknown login is checked against a decoy hash, so that it takes as long as a known one.
-        return new LoginRead(password, userId, userId == 0 ? passwords.Decoy : StoredHash(userId)!, OneTimeHash(userId), null);
+        return new LoginRead(password, userId, userId == 0 ? passwords.Decoy : StoredHash(userId)!, OneTimeHash(userId, call.NowMs), null);
     }
 
     public LoginMatch CheckLogin(LoginRead read)
@@ -48,7 +48,7 @@ internal sealed class Credentials(Db db, Sessions sessions, Passwords passwords,
         bool unchanged = match switch
         {
             LoginMatch.Password => StoredHash(read.UserId) is { } now && now.SameAs(read.Stored),
-            LoginMatch.OneTimePassword => OneTimeHash(read.UserId) is { } now && now.SameAs(read.OneTime!),
+            LoginMatch.OneTimePassword => OneTimeHash(read.UserId, call.NowMs) is { } now && now.SameAs(read.OneTime!),
             _ => false,
         };
         if (!unchanged) throw new Refusal(ErrorKeys.WrongLoginOrPassword);
@@ -101,6 +101,8 @@ internal sealed class Credentials(Db db, Sessions sessions, Passwords passwords,
     public sealed record ResetTarget(long UserId, string Login, string Email, string Lang);
 
     public sealed record OneTimePassword(string Text, PasswordHash Hash);
+
+    private static readonly long OneTimePasswordLifetimeMs = (long)TimeSpan.FromHours(1).TotalMilliseconds;
 
     public ResetTarget ReadReset(ApiCall call)
     {
@@ -172,9 +174,10 @@ internal sealed class Credentials(Db db, Sessions sessions, Passwords passwords,
         db.One("SELECT password_hash, password_salt, password_iterations FROM users WHERE id = $u",
             r => new PasswordHash(r.Blob("password_hash"), r.Blob("password_salt"), r.Int("password_iterations")), ("$u", userId));
 
-    private PasswordHash? OneTimeHash(long userId) =>
-        db.One("SELECT hash, salt, iterations FROM password_resets WHERE user_id = $u",
-            r => new PasswordHash(r.Blob("hash"), r.Blob("salt"), r.Int("iterations")), ("$u", userId));
+    // A one-time password not used within the hour is void; the password it stood beside is untouched.
+    private PasswordHash? OneTimeHash(long userId, long nowMs) =>
+        db.One("SELECT hash, salt, iterations FROM password_resets WHERE user_id = $u AND created > $since",
+            r => new PasswordHash(r.Blob("hash"), r.Blob("salt"), r.Int("iterations")), ("$u", userId), ("$since", nowMs - OneTimePasswordLifetimeMs));
 
     private void SetPassword(long userId, PasswordHash hash)
     {

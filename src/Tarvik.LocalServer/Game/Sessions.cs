@@ -19,14 +19,20 @@ internal sealed class Sessions(Db db)
     /// <summary>The user of a live session, refreshing its expiry and the user's activity; null when none.</summary>
     public long? Resolve(string token, long nowMs)
     {
-        if (token.Length is 0 or > 100) return null;
+        if (UserOf(token, nowMs) is not { } userId) return null;
         var hash = SessionTokens.HashOf(token);
-        var userId = db.Long("SELECT user_id FROM sessions WHERE token_hash = $h AND last_used > $limit",
-            ("$h", hash), ("$limit", nowMs - LifetimeMs));
-        if (userId == 0) return null;
         db.Exec("UPDATE sessions SET last_used = $now WHERE token_hash = $h", ("$now", nowMs), ("$h", hash));
         db.Exec("UPDATE users SET last_activity = $now WHERE id = $u", ("$now", nowMs), ("$u", userId));
         return userId;
+    }
+
+    /// <summary>The user of a live session, changing nothing; null when none.</summary>
+    public long? UserOf(string token, long nowMs)
+    {
+        if (token.Length is 0 or > 100) return null;
+        var userId = db.Long("SELECT user_id FROM sessions WHERE token_hash = $h AND last_used > $limit",
+            ("$h", SessionTokens.HashOf(token)), ("$limit", nowMs - LifetimeMs));
+        return userId == 0 ? null : userId;
     }
 
     public void Delete(string token) =>

@@ -11,6 +11,9 @@ internal sealed class Social(Db db, UserRecords users, Questions questions, Mess
     public const int SearchLimit = 50;
     public const int MaxComment = 500;
 
+    /// <summary>Preset messages one player may send in a minute: far above what a player taps, far below a flood.</summary>
+    public const int MessagesPerMinute = 30;
+
     public JsonNode AddFriend(ApiCall call)
     {
         var other = OtherUser(call);
@@ -32,6 +35,7 @@ internal sealed class Social(Db db, UserRecords users, Questions questions, Mess
         var other = OtherUser(call);
         if (db.Exec("INSERT OR IGNORE INTO blacklist(user_id, blocked_id) VALUES($u, $o)", ("$u", call.UserId), ("$o", other)) == 0)
             throw new Refusal(ErrorKeys.AlreadyBlacklisted);
+        tournaments.WithdrawInvitations(call.UserId, other);
         return new JsonObject { ["blacklist"] = users.BlackList(call.UserId, call.NowMs) };
     }
 
@@ -101,6 +105,8 @@ internal sealed class Social(Db db, UserRecords users, Questions questions, Mess
         if (messageId is < 1 or > 3) throw new Refusal(ErrorKeys.UnknownMessage);
         if (db.Long("SELECT COUNT(*) FROM blacklist WHERE user_id = $o AND blocked_id = $u", ("$o", other), ("$u", call.UserId)) > 0)
             throw new Refusal(ErrorKeys.UserBlocked);
+        if (db.Long("SELECT COUNT(*) FROM messages WHERE sender = $u AND at > $since", ("$u", call.UserId), ("$since", call.NowMs - 60_000)) >= MessagesPerMinute)
+            throw new Refusal(ErrorKeys.TooManyAttempts);
         db.Insert("INSERT INTO messages(sender, recipient, message_id, at) VALUES($u, $o, $m, $now)",
             ("$u", call.UserId), ("$o", other), ("$m", messageId), ("$now", call.NowMs));
         return new JsonObject();

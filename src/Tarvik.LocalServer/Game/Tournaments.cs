@@ -38,7 +38,8 @@ internal sealed class Tournaments(Db db, DuelData duels, DuelRecords records, Us
             ("$now", call.NowMs), ("$start", call.NowMs + minutes * 60_000L), ("$count", count));
         AddParticipant(id, call.UserId);
         foreach (var c in categories.Distinct()) db.Exec("INSERT OR IGNORE INTO tournament_categories(tournament, category) VALUES($t, $c)", ("$t", id), ("$c", c!.Id));
-        foreach (var user in invited.Distinct().Where(u => u != call.UserId))
+        // A black list either way keeps the invitation from being made, as it refuses a challenge.
+        foreach (var user in invited.Distinct().Where(u => u != call.UserId && !duels.Blocked(call.UserId, u)))
             db.Exec("INSERT OR IGNORE INTO tournament_invites(tournament, user_id, state) VALUES($t, $u, 'pending')", ("$t", id), ("$u", user));
         return Record(Get(id)!, call.UserId, call.NowMs);
     }
@@ -84,6 +85,13 @@ internal sealed class Tournaments(Db db, DuelData duels, DuelRecords records, Us
             throw new Refusal(ErrorKeys.NotInvited);
         return new JsonObject();
     }
+
+    /// <summary>Withdraws the invitations between two players to tournaments that have not started (a black list came between them).</summary>
+    public void WithdrawInvitations(long a, long b) => db.Exec("""
+        DELETE FROM tournament_invites WHERE state = 'pending' AND (
+            (user_id = $b AND tournament IN (SELECT id FROM tournaments WHERE creator = $a AND started = 0)) OR
+            (user_id = $a AND tournament IN (SELECT id FROM tournaments WHERE creator = $b AND started = 0)))
+        """, ("$a", a), ("$b", b));
 
     public JsonArray PendingInvitations(long userId, long nowMs) => WireFormat.Array(db.Query("""
         SELECT * FROM tournaments WHERE started = 0 AND id IN

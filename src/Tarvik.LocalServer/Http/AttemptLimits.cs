@@ -4,7 +4,7 @@ using Tarvik.LocalServer.Game;
 
 namespace Tarvik.LocalServer.Http;
 
-/// <summary>How many login, registration and reset attempts a login and a client address get per window.</summary>
+/// <summary>How many login, registration, reset and password-change attempts a login and a client address get per window.</summary>
 public sealed record AttemptLimit(int PerLogin, int PerAddress, TimeSpan Window)
 {
     /// <summary>Ten tries at one login and a hundred from one address per five minutes.</summary>
@@ -17,13 +17,14 @@ public sealed record AttemptLimit(int PerLogin, int PerAddress, TimeSpan Window)
 /// </summary>
 internal static class AttemptLimits
 {
-    private sealed class Limited;
+    private sealed record Limited(AttemptSubject Subject);
 
-    /// <summary>Marks an endpoint whose attempts are counted.</summary>
-    public static RouteHandlerBuilder LimitAttempts(this RouteHandlerBuilder endpoint) => endpoint.WithMetadata(new Limited());
+    /// <summary>Marks an endpoint whose attempts are counted against the address and the login of <paramref name="subject"/>.</summary>
+    public static RouteHandlerBuilder LimitAttempts(this RouteHandlerBuilder endpoint, AttemptSubject subject = AttemptSubject.NamedLogin) =>
+        endpoint.WithMetadata(new Limited(subject));
 
     public static IServiceCollection AddAttemptLimits(this IServiceCollection services, AttemptLimit limit, TimeProvider time) =>
-        services.AddRateLimiter(options =>
+        services.AddSingleton<AttemptSubjects>().AddRateLimiter(options =>
         {
             options.GlobalLimiter = new AttemptLimiter(limit, time, IsLimited);
             options.RejectionStatusCode = StatusCodes.Status200OK;
@@ -37,15 +38,13 @@ internal static class AttemptLimits
             };
         });
 
-    /// <summary>Reads the fields of a counted request before the limiter, which needs its login.</summary>
+    /// <summary>Finds the login of a counted request before the limiter, which needs it.</summary>
     public static IApplicationBuilder UseAttemptLimits(this IApplicationBuilder app) =>
         app.Use(async (context, next) =>
         {
-            if (IsLimited(context) && await RequestFields.ReadAsync(context) is { } fields && fields.Has("login"))
-            {
-                var login = fields.Text("login", int.MaxValue);
-                context.Items[AttemptLimiter.LoginItem] = Accounts.Normalize(login[..Math.Min(login.Length, Accounts.MaxLogin * 4)]);
-            }
+            if (context.GetEndpoint()?.Metadata.GetMetadata<Limited>() is { } limited
+                && await context.RequestServices.GetRequiredService<AttemptSubjects>().LoginOf(context, limited.Subject) is { Length: > 0 } login)
+                context.Items[AttemptLimiter.LoginItem] = login;
             // A malformed form is answered by the operation itself; the address limit still counts it.
             await next(context);
         }).UseRateLimiter();
