@@ -24,7 +24,7 @@ public sealed class DailyQuizCategoriesList : GameScreen
     public void SetData(DailyQuiz dailyQuiz, DailyQuizGame dailyQuizGame)
     {
         // Another quiz starts at the top; the same one keeps its place, so a finished category stays in view.
-        if (!ReferenceEquals(_dailyQuiz, dailyQuiz)) scrollView.GetComponent<ScrollView>()?.ScrollToTop();
+        ShowListsOf(dailyQuiz);
         _dailyQuiz = dailyQuiz;
         _dailyQuizGame = dailyQuizGame;
         image.Picture = null;
@@ -37,6 +37,8 @@ public sealed class DailyQuizCategoriesList : GameScreen
         foreach (var category in dailyQuiz.categories ?? [])
             dailyQuizCategoriesListItemTemplate(cont).SetData(dailyQuiz, category, number++, dailyQuizGame, this);
     }
+
+    protected override object? Subject => _dailyQuiz;
 
     public override void Show()
     {

@@ -47,6 +47,11 @@ public sealed class Rating : GameScreen
     // Requests are not cancelled: only the reply to the latest one is shown.
     private int _lastRequest;
 
+    /// <summary>What the list shows: a period among all players or the city's, or one cup's players of it.</summary>
+    private sealed record ListSubject(int Period, bool City, int? Cup);
+
+    private bool CityTab => cityButtonSelected.ActiveSelf;
+
     public int CurrentPeriod => _currentPeriod;
 
     private static Sounds Sounds => G.main.sounds;
@@ -94,7 +99,7 @@ public sealed class Rating : GameScreen
         _currentPeriod = p;
         RefreshFilterText();
         ClearRows();
-        Request(cityButtonSelected.ActiveSelf ? OwnCity : 0);
+        Request(CityTab ? OwnCity : 0);
     }
 
     public void CupsClick()
@@ -141,6 +146,7 @@ public sealed class Rating : GameScreen
         cupTitleSilver.SetActive(kind == (int)CupKinds.Silver);
         cupTitleBronze.SetActive(kind == (int)CupKinds.Bronze);
         cupTitleText.Value = G.main.GetString(kind switch { 1 => "gold", 2 => "silver", _ => "bronze" });
+        ShowListsOf(new ListSubject(_currentPeriod, CityTab, kind));
         PlaceUsers([.. (_ratingResponse?.users ?? []).Where(u => TierOf(u) == kind)], makeDropDown: false, keepRecordPlaces: true);
         cupTitleCount.Value = G.main.GetString("num_players", count);
         ShowCupView(true);
@@ -148,6 +154,8 @@ public sealed class Rating : GameScreen
 
     public void HideCupUsers()
     {
+        // Back from a cup list finds the full rating where the player left it.
+        if (cupTitle.ActiveSelf) ReturnListsTo(new ListSubject(_currentPeriod, CityTab, null));
         if (_ratingResponse is not null) SetContent(_ratingResponse);
         ShowCupView(false);
     }
@@ -206,6 +214,7 @@ public sealed class Rating : GameScreen
 
     private void Request(int city)
     {
+        ShowListsOf(new ListSubject(_currentPeriod, CityTab, null));
         var number = ++_lastRequest;
         Api.GetUsersRating(city, reply =>
         {

@@ -44,8 +44,10 @@ public sealed class TournamentPlayTests
         Assert.True(duel.vs.View.ActiveSelf && !duel.score.View.ActiveSelf);
         home.TapSlide(home.Button(info, "BackButton"));
 
-        // The duel from the home screen's tournament panel asks for the tournament's own categories.
+        // The duel from the home screen's tournament panel asks for the tournament's own categories. Which of the
+        // two opens a play-out pair is the server's draw: the one who did not open it answers the opening round first.
         home.PlayMoves(bota, id);
+        home.PlayMoves(home.Player, id, choose: false);
         home.OpenHome();
         var panel = Assert.Single(home.Home.TournamentsPanels);
         Assert.Equal("<B>КУБОК</B>", panel.GetComponent<Tools.RollupGroup>()!.titleText.text.VisibleText);

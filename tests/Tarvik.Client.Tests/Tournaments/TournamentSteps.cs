@@ -118,9 +118,10 @@ internal static class TournamentSteps
 
     /// <summary>
     /// Plays every move of <paramref name="player"/> in the tournament's running duels through the server
-    /// client: the first offered category of the tournament, answer 1 to each question.
+    /// client: the first offered category of the tournament, answer 1 to each question. Without
+    /// <paramref name="choose"/> it stops at the first category choice, so the player is left to choose on screen.
     /// </summary>
-    public static void PlayMoves(this HomeFixture home, LoginData player, ulong tournamentId)
+    public static void PlayMoves(this HomeFixture home, LoginData player, ulong tournamentId, bool choose = true)
     {
         home.LogIn(player);
         var duels = Call<Games>(home, done => Api.GetGames(done, showLoader: false)).tournamentGames ?? [];
@@ -130,7 +131,7 @@ internal static class TournamentSteps
             for (var move = 0; move < 40 && !duel.finished; move++)
             {
                 var step = duel.GetCurrentStep();
-                if (step == home.Main.GetString("choose_cat"))
+                if (step == home.Main.GetString("choose_cat") && choose)
                 {
                     var offered = Call<List<QuestionCategory>>(home, done => Api.GetTournamentCategories(tournamentId, done, showLoader: false));
                     duel = Call<global::Server.Game>(home, done => Api.ChooseCategory(duel.id, offered[0].id, done, showLoader: false));

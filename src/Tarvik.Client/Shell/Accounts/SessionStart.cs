@@ -9,6 +9,7 @@ internal static class SessionStart
         G.loginData = reply;
         G.userLocal = new UserLocal(user, G.userLocal);
         G.main.SaveUserData();
+        G.main.ForgetListPlaces();
     }
 
     /// <summary>

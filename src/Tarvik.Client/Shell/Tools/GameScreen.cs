@@ -18,6 +18,9 @@ public class GameScreen : Component
     private Tween? _slide;
     private bool _slideHoldsLock;
 
+    // What the lists show, and where they stood on what they showed before (for a return to it).
+    private readonly ListPlaces _lists = new();
+
     /// <summary>True while some screen of the current game is sliding out.</summary>
     public static bool InTransition => ClientContext.Current.ScreenInTransition;
 
@@ -30,11 +33,33 @@ public class GameScreen : Component
 
     protected override void Awake() => _rt = View;
 
-    /// <summary>Brings the screen to the top and slides it in from the right.</summary>
-    public virtual void Show() => SlideIn(GetDeltaX());
+    /// <summary>
+    /// What a forward opening shows (a quiz, say) when the same one may come again; null when every forward
+    /// opening is of a new subject. The lists of a screen opened for another subject start at their top.
+    /// </summary>
+    protected virtual object? Subject => null;
 
-    /// <summary>Brings the screen to the top and slides it in from the left.</summary>
+    /// <summary>
+    /// Brings the screen to the top and slides it in from the right; opened for a new subject, its lists
+    /// start at their top.
+    /// </summary>
+    public virtual void Show()
+    {
+        ShowListsOf(Subject);
+        SlideIn(GetDeltaX());
+    }
+
+    /// <summary>Brings the screen to the top and slides it in from the left; its lists stay where they were.</summary>
     public virtual void ShowBackward() => SlideIn(-GetDeltaX());
+
+    /// <summary>The lists are refilled for <paramref name="subject"/>: another subject than the one shown (or none) starts them at their top.</summary>
+    protected void ShowListsOf(object? subject) => _lists.Show(View, subject);
+
+    /// <summary>The lists show <paramref name="subject"/> again, as Back does: where they stood when it was last shown.</summary>
+    protected void ReturnListsTo(object subject) => _lists.Return(View, subject);
+
+    /// <summary>A new session: every list starts at its top, whatever it showed.</summary>
+    public void ForgetListPlaces() => _lists.Show(View, null);
 
     /// <summary>Slides the screen out to the left, holding the lock until it is gone.</summary>
     public void Hide() => SlideOut(-GetDeltaX(), clearLockFirst: false);
