@@ -49,7 +49,7 @@ public sealed class Stage
     /// <summary>The font family, text layout cache and glyph atlas of this stage; the bundled family unless a host sets one first.</summary>
     public FontSystem Fonts
     {
-        get => _fonts ??= FontSystem.LoadBundled();
+        get => _fonts ??= FontSystem.LoadBundled(Log);
         set => _fonts = value;
     }
 

@@ -81,8 +81,8 @@ public sealed unsafe class GlyphAtlas
     }
 
     /// <summary>
-    /// The glyph drawn for a codepoint (the face's fallback glyph when it lacks one) at an em size in
-    /// pixels, rasterized and added on first use.
+    /// The glyph drawn for a codepoint (the fallback face's, or the missing-glyph box, when the face
+    /// lacks it) at an em size in pixels, rasterized and added on first use.
     /// </summary>
     public AtlasGlyph Get(FontWeight weight, int pixelSize, int codepoint)
     {
@@ -100,9 +100,11 @@ public sealed unsafe class GlyphAtlas
         if (pixelSize <= 0)
             return default;
 
-        var info = face.Info;
-        int glyphIndex = face.GlyphIndex(codepoint);
-        float scale = face.Scale(pixelSize);
+        // A character the face lacks may be drawn by its fallback face, at the same em size.
+        var record = face.Record(codepoint);
+        var info = record.Face.Info;
+        int glyphIndex = record.Index;
+        float scale = record.Face.Scale(pixelSize);
         int oversample = pixelSize <= OversampleUpTo ? 2 : 1;
 
         int x0, y0, x1, y1;

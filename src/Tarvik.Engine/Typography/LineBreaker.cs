@@ -111,7 +111,7 @@ internal sealed class LineBreaker
 
                 var record = face.Record(codepoint);
                 EnsureItemCapacity(count + 1);
-                _items[count++] = new Item(codepoint, index, record.Index, kind == ItemKind.Newline ? 0f : record.Advance * scale, color, weight, kind);
+                _items[count++] = new Item(codepoint, index, record.KerningGlyph, kind == ItemKind.Newline ? 0f : record.Advance * scale, color, weight, kind);
             }
         }
         return count;

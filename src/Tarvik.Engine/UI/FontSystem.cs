@@ -5,11 +5,13 @@ namespace Tarvik.Engine;
 /// <summary>The font family of a stage with its layout cache and glyph atlas; one per window, main thread only.</summary>
 public sealed class FontSystem
 {
-    public FontSystem(FontFamily family)
+    public FontSystem(FontFamily family, ILog? log = null)
     {
         Family = family;
         Layout = new TextLayout(family);
         Atlas = new GlyphAtlas(family);
+        if (log is not null)
+            family.GlyphMissing += codepoint => log.Warning($"No bundled font has a glyph for U+{codepoint:X4}; it is drawn as a box.");
     }
 
     public FontFamily Family { get; }
@@ -18,5 +20,5 @@ public sealed class FontSystem
 
     public GlyphAtlas Atlas { get; }
 
-    public static FontSystem LoadBundled() => new(FontFamily.LoadBundled());
+    public static FontSystem LoadBundled(ILog? log = null) => new(FontFamily.LoadBundled(), log);
 }
