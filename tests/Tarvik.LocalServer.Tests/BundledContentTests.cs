@@ -41,4 +41,18 @@ public sealed class BundledContentTests
             .ToList();
         Assert.Empty(leaning);
     }
+
+    // The practice player shows its hint strip only for a question with a short hint: every practice question has
+    // a title, a short and a full hint in both languages.
+    [Fact]
+    public void Every_practice_question_has_its_three_hints_in_both_languages()
+    {
+        var content = ContentLoader.Load(ContentLoader.BundledFolder);
+        var hintless = content.ExamSubjects.Values.SelectMany(s => s.Variants).SelectMany(v => v.Questions)
+            .SelectMany(q => new[] { q.Ru, q.Kk })
+            .Where(t => new[] { t.HintTitle, t.HintShort, t.HintFull }.Any(string.IsNullOrWhiteSpace))
+            .Select(t => t.Text)
+            .ToList();
+        Assert.Empty(hintless);
+    }
 }
