@@ -18,6 +18,9 @@ public sealed class FindUsers : GameScreen
     /// <summary>The hint shown while no player is listed.</summary>
     public View findMinLength = null!;
 
+    /// <summary>Shown in place of the hint when a search found nobody.</summary>
+    public View nothingFound = null!;
+
     /// <summary>Creates one row under the given parent.</summary>
     public Func<View, FriendsListItem> userItem = null!;
 
@@ -52,7 +55,8 @@ public sealed class FindUsers : GameScreen
     public void SetItems(IReadOnlyCollection<User> data)
     {
         ClearRows();
-        findMinLength.SetActive(data.Count == 0);
+        findMinLength.SetActive(false);
+        nothingFound.SetActive(data.Count == 0);
         foreach (var user in data) userItem(cont).SetData(user, otherProfile, this, false, null);
     }
 
@@ -60,6 +64,7 @@ public sealed class FindUsers : GameScreen
     {
         _searchRun++;
         findMinLength.SetActive(true);
+        nothingFound.SetActive(false);
         ClearRows();
     }
 

@@ -25,6 +25,9 @@ public sealed class RatingItem : Component
     public Color avatarColorPro;
     public Color avatarColorSelf;
 
+    /// <summary>How wide the frame is drawn round a see-through card (a row inside a TOP group).</summary>
+    public float frameWidth;
+
     private RatingUser? _user;
     private OtherProfile? _otherProfile;
     private Rating? _backScreen;
@@ -48,6 +51,7 @@ public sealed class RatingItem : Component
         cup.View.SetActive(tier != CupThresholds.None);
         cup.Picture = tier switch { 1 => goldCup, 2 => silverCup, 3 => bronzeCup, _ => cup.Picture };
         border.View.SetActive(false);
+        backgroundImage.OutlineWidth = 0;
         if (user.isPro) Frame(avatarColorPro);
         else if (IsMe(user)) Frame(avatarColorSelf);
         else if (tier != CupThresholds.None) avatarBorder.Color = tier switch { 1 => avatarColorTop, 2 => avatarColorMiddle, _ => avatarColorLow };
@@ -67,11 +71,19 @@ public sealed class RatingItem : Component
         _backScreen.SwitchToScreen(_otherProfile);
     }
 
+    // The frame is a filled card behind the row's card; behind a see-through card it would fill the whole
+    // row, so there the card's own outline is the frame.
     private void Frame(Color color)
     {
         avatarBorder.Color = color;
         border.Color = color;
-        border.View.SetActive(true);
+        if (backgroundImage.Color.A > 0)
+        {
+            border.View.SetActive(true);
+            return;
+        }
+        backgroundImage.OutlineColor = color;
+        backgroundImage.OutlineWidth = frameWidth;
     }
 
     private static bool IsMe(User user) => user.id == (G.loginData?.user?.id ?? 0);

@@ -12,6 +12,7 @@ public static class FindUsersBuilder
         column.Header("find_users_title", back: true).Back!.Click += screen.BackClick;
         screen.search = PlayerListLayout.Search(column);
         screen.findMinLength = PlayerListLayout.Note(column, "FindMinLength", "find_min_length");
+        screen.nothingFound = PlayerListLayout.Note(column, "NothingFound", "find_nothing_found").Inactive();
         screen.cont = PlayerListLayout.List(column);
         screen.userItem = FriendsListItemBuilder.Found;
         screen.otherProfile = otherProfile;

@@ -41,6 +41,7 @@ public static class RatingItemBuilder
         (item.goldCup, item.silverCup, item.bronzeCup) = (cups.Gold, cups.Silver, cups.Bronze);
         (item.avatarColorTop, item.avatarColorMiddle, item.avatarColorLow) = (Theme.Gold, Theme.Silver, Theme.Bronze);
         (item.avatarColorPro, item.avatarColorSelf) = (Theme.RingPro, Theme.RingSelf);
+        item.frameWidth = Theme.Hairline;
         return item;
     }
 

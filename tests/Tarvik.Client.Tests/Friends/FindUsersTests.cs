@@ -107,13 +107,18 @@ public sealed class FindUsersTests
         Assert.True(screen.findMinLength.ActiveSelf);
         Assert.Equal(1, game.Count("users/search"));
 
-        // No match: the hint stays, the list is empty.
+        // No match: the list is empty and says so, in place of the hint about the length.
         screen.search.Text = "zzz";
         game.Host.Advance(1.1);
         game.WaitFor(() => game.Count("users/search") == 2, what: "the second search");
         game.Settle();
         Assert.Empty(Shown(screen));
-        Assert.True(screen.findMinLength.ActiveSelf);
+        Assert.Equal([game.Main.GetString("find_nothing_found")], game.Host.VisibleTexts(screen.View).Where(t => t.Contains(game.Main.GetString("find_nothing_found"))));
+        Assert.DoesNotContain(game.Main.GetString("find_min_length"), game.Host.VisibleTexts(screen.View));
+        screen.search.Text = "z";
+        game.Host.Advance(1.1);
+        Assert.Contains(game.Main.GetString("find_min_length"), game.Host.VisibleTexts(screen.View));
+        Assert.DoesNotContain(game.Main.GetString("find_nothing_found"), game.Host.VisibleTexts(screen.View));
 
         game.Host.Tap(game.Host.FindByName("BackButton", screen.View)!);
         game.Host.Advance(SocialSteps.Slide);

@@ -44,6 +44,29 @@ public sealed class UserSearchTests
     }
 
     [Fact]
+    public async Task The_note_about_having_no_friends_gives_way_to_search_results_and_comes_back_with_the_friends()
+    {
+        await using var p = await PickerGame.StartAsync();
+        p.Register("qznote");
+        p.LogInWithFriends("player1");
+        p.Users.SetData(p.Opener, [], _ => { });
+        p.Open(p.Users);
+        Assert.True(p.Host.IsShown(p.Users.noFriendsText));
+
+        p.Host.Tap(p.Users.search.View);
+        p.Host.Type("qzn");
+        p.Host.Advance(1.1);
+        p.Settle();
+        Assert.Equal([("QZNOTE", false)], p.UserRows());
+        Assert.False(p.Host.IsShown(p.Users.noFriendsText));
+
+        p.Host.PressKey(Key.Backspace);
+        p.Host.Advance(1.1);
+        p.Settle();
+        Assert.True(p.Host.IsShown(p.Users.noFriendsText));
+    }
+
+    [Fact]
     public async Task A_chosen_friend_found_again_by_search_is_listed_once_as_chosen_and_reported_once()
     {
         await using var p = await PickerGame.StartAsync();

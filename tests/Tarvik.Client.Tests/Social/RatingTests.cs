@@ -117,6 +117,27 @@ public sealed class RatingTests
     }
 
     [Fact]
+    public async Task A_pro_inside_a_top_group_is_framed_like_places_one_to_three_not_filled()
+    {
+        var (home, rating) = await OpenRating();
+        await using var _ = home;
+        rating.SetContent(Reply(Player(1, 100, pro: true), Player(2, 90), Player(3, 80), Player(4, 70, pro: true)));
+        home.Game.Host.Step();
+        var group = Assert.Single(Shown(rating).OfType<RatingDropDownItem>());
+        home.Game.Host.Tap(group.place.View);
+        home.Game.Host.Step();
+
+        var top = Shown(rating).OfType<RatingItem>().First();
+        var grouped = group.items.Children[0].GetComponent<RatingItem>()!;
+        Assert.True(home.Game.Host.IsShown(grouped.pro));
+        // The card is see-through in a group: the frame is its outline, never a filled card behind it.
+        Assert.False(grouped.border.View.ActiveInHierarchy);
+        Assert.Equal(0, grouped.backgroundImage.Color.A);
+        Assert.Equal(top.border.Color, grouped.backgroundImage.OutlineColor);
+        Assert.True(grouped.backgroundImage.OutlineWidth > 0);
+    }
+
+    [Fact]
     public async Task Rows_mark_cups_and_frames_the_own_row_of_a_pro_in_the_pro_colour()
     {
         var (home, rating) = await OpenRating();

@@ -118,7 +118,8 @@ public sealed class MultipleChooseUsersList : GameScreen
     public void SetItems(IEnumerable<User> users)
     {
         PickerRows.Clear(cont);
-        noFriendsText.SetActive(G.loginData?.user?.friends is not { Count: > 0 });
+        // The note speaks of the friends: it stands over them, not over the results of a search.
+        noFriendsText.SetActive(G.loginData?.user?.friends is not { Count: > 0 } && search.Text.Length < SearchMinLength);
         foreach (var user in _items) AddRow(user, selected: true);
         foreach (var user in users)
             if (IndexOf(user) < 0) AddRow(user, selected: false);
