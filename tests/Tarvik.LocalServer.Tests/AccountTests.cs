@@ -5,6 +5,9 @@ namespace Tarvik.LocalServer.Tests;
 
 public sealed class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
+    private Task<Reply> Reg(string login) => new Player(server).Post("reg", ("login", login), ("email", ""),
+        ("password", "secret1"), ("password2", "secret1"), ("lang", "ru"), ("country", "0"));
+
     [Fact]
     public async Task Registration_gives_a_session_an_exact_big_id_and_a_placeholder_address()
     {
@@ -62,6 +65,13 @@ public sealed class AccountTests(ServerFixture server) : IClassFixture<ServerFix
     [InlineData("alice\u2066")]      // left-to-right isolate
     [InlineData("ali\u0007ce")]      // control character
     [InlineData("ali\u2028ce")]      // line separator
+    [InlineData("ali\u3164ce")]      // Hangul filler
+    [InlineData("\u115Falice")]      // Hangul choseong filler
+    [InlineData("ali\u2800ce")]      // Braille blank
+    [InlineData("alice\uFE0F")]      // variation selector
+    [InlineData("ali\u00A0ce")]      // no-break space
+    [InlineData("ali\u3000ce")]      // ideographic space
+    [InlineData("ali\u2007ce")]      // figure space
     public async Task Logins_with_invisible_or_steering_characters_are_refused_at_registration_and_in_the_profile(string login)
     {
         var reply = await new Player(server).Post("reg", ("login", login), ("email", ""), ("password", "secret1"),
@@ -72,6 +82,26 @@ public sealed class AccountTests(ServerFixture server) : IClassFixture<ServerFix
         var update = await owner.Post("update_profile", ("login", login), ("email", ""), ("city", "0"), ("avatar", "0"),
             ("about", ""), ("instagram_url", ""), ("vk_url", ""));
         Assert.Equal("login_hidden_characters", update.Error("login"));
+    }
+
+    [Theory]
+    [InlineData("Pаul", "login_mixed_scripts")]            // a Latin name with a Cyrillic а
+    [InlineData("Иван Pеtrov", "login_mixed_scripts")]     // the second word mixes
+    [InlineData("ＦＵＬＬ", "login_taken")]                  // fullwidth letters are the plain ones
+    [InlineData("ﬁle", "login_taken")]                      // so is a ligature
+    [InlineData("full  file", "login_taken")]               // and two spaces are one
+    public async Task Logins_are_compared_in_their_compatibility_form_and_a_word_keeps_to_one_script(string login, string key)
+    {
+        foreach (var taken in new[] { "full", "file", "full file" }) await Reg(taken); // the first case registers them
+        Assert.Equal(key, (await Reg(login)).Error("login"));
+    }
+
+    [Fact]
+    public async Task A_login_is_kept_in_its_compatibility_form_and_words_of_two_scripts_may_stand_side_by_side()
+    {
+        var player = await server.Register("Айгүл Ｓｍｉｔｈ");
+        Assert.Equal("Айгүл Smith", player.LoginData["user"]!["login"]!.GetValue<string>());
+        (await new Player(server).Post("login", ("login", "айгүл smith"), ("password", "secret1"))).Result();
     }
 
     [Fact]

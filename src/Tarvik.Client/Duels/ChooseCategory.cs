@@ -69,15 +69,20 @@ public sealed class ChooseCategory : GameScreen
     }
 
     // A lost reply may hide a choice the server took, after which every further choice is refused: the duel
-    // is reloaded, and once its round has a category the round starts as if the reply had come.
+    // is reloaded, and once its round has a category the round starts as if the reply had come. A refusal
+    // reloads too: a duel that ended meanwhile shows its result.
     private void Reconcile(Server.Game shown)
     {
         DuelReload.Fetch(shown.id, duel =>
         {
             if (!ReferenceEquals(_game, shown) || !View.ActiveInHierarchy) return;
-            if (duel is null || duel.finished)
+            if (duel is { finished: true })
             {
-                if (duel is not null) gameInfoScreen.SetGame(duel);
+                gameInfoScreen.ShowResult(duel, this);
+                return;
+            }
+            if (duel is null)
+            {
                 BackClick();
                 return;
             }

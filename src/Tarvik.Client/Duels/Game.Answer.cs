@@ -48,16 +48,31 @@ public sealed partial class Game
 
     // A lost reply may hide an answer that the server took: sending again would count for the next question.
     // The duel is reloaded instead and the screen shows what the server holds. A refusal is shown and the
-    // player returns to the overview, which the games reload brings up to date.
+    // player returns to the overview as the reload brings it, or to the result of a duel that ended meanwhile.
     private void OnAnswerFailed(Dictionary<string, string> errors)
     {
+        var shown = _game;
         if (DuelPlayer.IsLostConnection(errors))
         {
-            var shown = _game;
             DuelReload.Fetch(shown.id, duel => Reconcile(shown, duel), () => LeaveUnconfirmed(shown));
             return;
         }
         Api.ShowErrors(errors);
+        DuelReload.Fetch(shown.id, duel => Leave(shown, duel), () => Leave(shown, null));
+    }
+
+    // Off the question to what the server holds: the result of a finished duel, else the overview.
+    private void Leave(Server.Game shown, Server.Game? reloaded)
+    {
+        if (!ReferenceEquals(_game, shown) || !View.ActiveInHierarchy) return;
+        if (reloaded is { finished: true })
+        {
+            _game = reloaded;
+            gameInfo.ShowResult(reloaded, this);
+            Sounds.Play(Sounds.Kinds.Fon);
+            return;
+        }
+        if (reloaded is not null) _game = reloaded;
         BackToOverview();
         G.main.mainGameScreen?.RefreshData();
     }
@@ -84,8 +99,7 @@ public sealed partial class Game
         if (reloaded.finished)
         {
             // Ended meanwhile (a time-out or a surrender): nothing is left to answer.
-            _game = reloaded;
-            BackToOverview();
+            Leave(shown, reloaded);
             return;
         }
         GiveQuestionBack();

@@ -26,7 +26,6 @@ public sealed class GameFinish : GameScreen
     public Popups.SendPresetMessagePopup? sendPresetMessagePopup;
 
     private Server.Game _game = null!;
-    private bool _doubled;
 
     public Outcome Result { get; private set; }
 
@@ -46,7 +45,6 @@ public sealed class GameFinish : GameScreen
     public void SetData(Server.Game game, int earnScore)
     {
         _game = game;
-        _doubled = false;
         user1Name.SetLiteral(game.user1?.login);
         user1Avatar.Picture = DuelPlayer.Avatar(game.user1?.avatar ?? 0);
         user2Name.SetLiteral(game.user2 is { } second ? second.login : G.main.GetString("wait_player"));
@@ -112,18 +110,17 @@ public sealed class GameFinish : GameScreen
     {
         Sounds.Play(Sounds.Kinds.Click);
         var ads = Stage.Services.Ads;
-        if (_doubled || _game is null || !DuelPlayer.CanShow(ads, AdTypes.RewardedVideo, DoubleReward)) return;
+        if (_game is null || !DuelPlayer.CanShow(ads, AdTypes.RewardedVideo, DoubleReward)) return;
         ads.SetUserId(DuelPlayer.MyId.ToString(CultureInfo.InvariantCulture) + "|" + _game.id.ToString(CultureInfo.InvariantCulture));
         ads.Show(AdTypes.RewardedVideoStyle, DoubleReward);
     }
 
-    // One doubling per duel: the offer goes away once it has paid.
+    // The offer stays: each finished video doubles the shown number again (shown only, nothing is sent).
     public void OnRewardedVideoFinished(object? sender, RewardEventArgs args)
     {
-        if (args.Name != DoubleReward || _doubled) return;
-        if (!int.TryParse(earnedScores.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown)) return;
-        _doubled = true;
+        if (args.Name != DoubleReward) return;
+        if (!long.TryParse(earnedScores.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown)) return;
+        if (shown > long.MaxValue / 2 || shown < long.MinValue / 2) return;
         earnedScores.Value = (shown * 2).ToString(CultureInfo.InvariantCulture);
-        watchAdsBlock.SetActive(false);
     }
 }

@@ -128,8 +128,12 @@ public sealed class GameInfo : GameScreen
     public void RefreshClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        // The reply's own callback stands in for watching the loading overlay close; a failed reload
-        // re-shows the duel from the lists the home screen already holds, unless the duel as shown is in doubt.
+        Reload();
+    }
+
+    // The reply's own callback stands in for watching the loading overlay close; a failed reload re-shows
+    // the duel from the lists the home screen already holds, unless the duel as shown is in doubt.
+    private void Reload() =>
         Api.GetGames(games =>
         {
             if (G.main.mainGameScreen is { } home) home.games = games;
@@ -138,7 +142,6 @@ public sealed class GameInfo : GameScreen
         {
             if (!_awaitingRefresh) ShowFromLists(G.main.mainGameScreen?.games);
         });
-    }
 
     /// <summary>
     /// The duel as shown may be behind the server (a move whose reply was lost): Play waits until a Refresh
@@ -160,10 +163,18 @@ public sealed class GameInfo : GameScreen
         foreach (var duel in (games.current ?? []).Concat(games.tournamentGames ?? []).Where(d => d.id == id).ToList())
             SetGame(duel);
         foreach (var duel in (games.finished ?? []).Where(d => d.id == id).ToList())
-        {
-            gameFinish.SetData(duel, 1);
-            SwitchToScreen(gameFinish);
-        }
+            ShowResult(duel, this);
+    }
+
+    /// <summary>
+    /// A duel found finished under the player (the opponent gave up, the time ran out): the result screen,
+    /// reached from whichever duel screen is shown, with the points of a reload.
+    /// </summary>
+    public void ShowResult(Server.Game duel, GameScreen from)
+    {
+        SetGame(duel);
+        gameFinish.SetData(duel, 1);
+        from.SwitchToScreen(gameFinish);
     }
 
     public void GiveUpClick()
@@ -179,11 +190,12 @@ public sealed class GameInfo : GameScreen
     {
         yield return Wait.FixedStep;
         if (_game is null) yield break;
+        // A refused or lost surrender reloads the duel: it may have ended meanwhile, or by this very request.
         Api.GiveUp(_game.id, user =>
         {
             BackClick(false);
             if (G.loginData is { } data) data.user = user;
-        });
+        }, _ => Reload());
     }
 
     public void BackClick(bool playSound)

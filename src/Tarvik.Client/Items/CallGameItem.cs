@@ -28,21 +28,25 @@ public sealed class CallGameItem : RollupGroupItem
         if (data?.data is User user) G.main.ShowCallUserDialog(user, data.id);
     }
 
+    // The answer belongs to the challenge, not to this row: a poll may rebuild the rows while the question
+    // is open, so the request goes out for the challenge's id and its task runs on the controller.
     public void Reject()
     {
         G.main.sounds.Play(Sounds.Kinds.Click);
+        if (data is null) return;
+        var id = data.id;
         G.main.ShowYesNo(G.main.GetString("are_you_sure_cancel_challenge"), yes =>
         {
-            if (yes && !_removing && data is not null && IsActiveAndEnabled) StartTask(SendRemoveRequest());
+            if (yes && !_removing) G.main.StartTask(SendRemoveRequest(id));
         });
     }
 
-    public IEnumerator SendRemoveRequest()
+    public IEnumerator SendRemoveRequest(ulong id)
     {
         _removing = true;
         yield return Wait.FixedStep;
         var home = G.main.mainGameScreen;
-        Api.RemoveGameRequest(data!.id, requests =>
+        Api.RemoveGameRequest(id, requests =>
         {
             home.games.requests = requests;
             home.RefreshRequestsData();

@@ -27,6 +27,8 @@ public sealed partial class Main
     private TaskHandle? _pendingMessage;
     // The player whose messages the queue holds; another player's login starts a fresh queue.
     private ulong _messagesUserId;
+    // Messages polled while another screen was up: the next poll on the home screen shows them.
+    private bool _heldForHome;
 
     /// <summary>Shows the next queued message, unless the duel question screen is up or one is already on its way.</summary>
     public void ProcessMessages()
@@ -77,6 +79,7 @@ public sealed partial class Main
     public void EndMessageSession()
     {
         userMessages.Clear();
+        _heldForHome = false;
         _pendingMessage?.Stop();
         _pendingMessage = null;
         _messageInFlight = false;
@@ -152,11 +155,19 @@ public sealed partial class Main
         if (reply.tournaments is { Count: > 0 } invitations && !QuestionScreenShown && !AnyPopupShown)
             showTournamentInvitation?.Invoke(invitations[0]);
         // The server hands each message over once: one that comes while another screen is up waits in the
-        // queue for the home screen rather than being dropped.
-        if (reply.messages is { Count: > 0 } messages) userMessages.AddRange(messages);
-        if (!mainGameScreen.View.ActiveInHierarchy) return;
+        // queue for the home screen rather than being dropped. Otherwise a poll without messages leaves the
+        // queue alone: a message whose answer was cancelled waits for new ones or another close.
+        var brought = reply.messages is { Count: > 0 };
+        if (brought) userMessages.AddRange(reply.messages!);
+        if (!mainGameScreen.View.ActiveInHierarchy)
+        {
+            _heldForHome |= brought;
+            return;
+        }
         mainGameScreen.RefreshRequestsData();
         mainGameScreen.CheckAndSetEmpty();
-        if (userMessages.Count > 0) ProcessMessages();
+        if (!brought && !_heldForHome) return;
+        _heldForHome = false;
+        ProcessMessages();
     }
 }

@@ -42,6 +42,15 @@ public sealed partial class Main
         }
     }
 
+    /// <summary>
+    /// Selects the language of a session record that has just come from the server, unless it is selected
+    /// already: the server's own texts (categories, questions, dates) come in that language.
+    /// </summary>
+    public void FollowSessionLanguage(string lang)
+    {
+        if (Stage.Services.Localization.SelectedLocale?.Code != lang) SetCurrentLocale(lang);
+    }
+
     public void ReloadLocalizationTables() => StartTask(LoadLocalizationTables());
 
     /// <summary>

@@ -187,6 +187,10 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
     public float FlexibleHeight => -1;
     public int LayoutPriority => 0;
 
+    /// <summary>The height the text takes wrapped at <paramref name="width"/> when set at <paramref name="fontSize"/>; for layouts that weigh a smaller size.</summary>
+    public float HeightAt(float width, float fontSize) =>
+        View?.Stage is null ? 0 : Fonts.Layout.PreferredHeight(Parsed, Style with { Size = fontSize }, _wrap ? width : float.PositiveInfinity);
+
     public void Draw(DrawContext context)
     {
         var rect = context.LocalRect;

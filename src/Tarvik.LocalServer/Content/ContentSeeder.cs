@@ -1,5 +1,6 @@
 using Tarvik.LocalServer.Game;
 using Tarvik.LocalServer.Pictures;
+using Tarvik.LocalServer.Security;
 using Tarvik.LocalServer.Storage;
 
 namespace Tarvik.LocalServer.Content;
@@ -79,11 +80,11 @@ internal static class ContentSeeder
         foreach (var bot in bots)
         {
             // A repeated login in the bots file would break the unique index; the first one wins.
-            if (string.IsNullOrWhiteSpace(bot.Login) || !seen.Add(Accounts.Normalize(bot.Login))) continue;
+            if (string.IsNullOrWhiteSpace(bot.Login) || !seen.Add(LoginNames.Key(bot.Login))) continue;
             var id = db.Insert("""
                 INSERT INTO users(login, login_norm, email, lang, city, avatar, about, is_pro, is_bot, skill, last_activity)
                 VALUES($l, $n, '', $lang, $c, $a, $ab, $pro, 1, $s, $now)
-                """, ("$l", bot.Login), ("$n", Accounts.Normalize(bot.Login)), ("$lang", bot.Lang is "kk" ? "kk" : "ru"), ("$c", bot.City),
+                """, ("$l", bot.Login), ("$n", LoginNames.Key(bot.Login)), ("$lang", bot.Lang is "kk" ? "kk" : "ru"), ("$c", bot.City),
                 ("$a", bot.Avatar), ("$ab", bot.About ?? ""), ("$pro", bot.IsPro), ("$s", Math.Clamp(bot.Skill, 0, 1)), ("$now", nowMs));
             var points = bot.WeeklyPoints ?? [];
             for (int i = 0; i < points.Length; i++)

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Tarvik.LocalServer.Hosting;
@@ -11,7 +10,7 @@ namespace Tarvik.LocalServer.Game;
 
 /// <summary>Sessions, the own profile and the checks of what a player types into it.</summary>
 internal sealed partial class Accounts(
-    Db db, Sessions sessions, UserRecords users, Catalog catalog, Messages messages, Duels duels)
+    Db db, Sessions sessions, UserRecords users, Catalog catalog, Messages messages, Duels duels, LoginNames names)
 {
     public const int MaxLogin = 24;
     public const int MinPassword = 6;
@@ -20,7 +19,26 @@ internal sealed partial class Accounts(
     public const int MaxLink = 200;
     public const int AvatarCount = 30;
 
-    public static string Normalize(string login) => login.Trim().Normalize(NormalizationForm.FormC).ToLowerInvariant();
+    /// <summary>The player whose login this is, however it is typed; 0 when none.</summary>
+    /// <remarks>A login stored by an earlier server under another key is found by that key, and preferred.</remarks>
+    public long FindLogin(string typed) =>
+        db.Long("SELECT id FROM users WHERE login_norm IN ($k, $s) AND is_bot = 0 ORDER BY login_norm = $s DESC, id LIMIT 1",
+            ("$k", LoginNames.Key(typed)), ("$s", LoginNames.StoredKey(typed)));
+
+    /// <summary>
+    /// Gives every stored login the key of today's rules, unless a look-alike already holds it; the logins
+    /// themselves stay as they are, so each still logs in as it is typed.
+    /// </summary>
+    public void RekeyStoredLogins() => db.Transaction(() =>
+    {
+        foreach (var (id, login, stored) in db.Query("SELECT id, login, login_norm FROM users ORDER BY id",
+                     r => (r.Long("id"), r.Text("login"), r.Text("login_norm"))))
+        {
+            var key = LoginNames.Key(login);
+            if (key != stored && db.Long("SELECT COUNT(*) FROM users WHERE login_norm = $k", ("$k", key)) == 0)
+                db.Exec("UPDATE users SET login_norm = $k WHERE id = $u", ("$k", key), ("$u", id));
+        }
+    });
 
     public JsonNode Logout(ApiCall call)
     {
@@ -40,9 +58,16 @@ internal sealed partial class Accounts(
     {
         var f = call.Fields;
         var errors = new Dictionary<string, string>();
-        string login = "", email = f.Text("email", 200).Trim();
-        try { login = CheckLogin(f.Text("login", MaxLogin * 4), call.UserId); }
-        catch (Refusal r) { foreach (var (k, v) in r.Errors) errors[k] = v; }
+        string email = f.Text("email", 200).Trim();
+        // A login kept as it is stays, also one that today's rules would refuse at registration.
+        var typed = f.Text("login", MaxLogin * 4).Trim();
+        string login = db.Text("SELECT login FROM users WHERE id = $u", ("$u", call.UserId)) ?? "";
+        string key = db.Text("SELECT login_norm FROM users WHERE id = $u", ("$u", call.UserId)) ?? "";
+        if (typed != login)
+        {
+            try { (login, key) = (CheckLogin(typed, call.UserId), LoginNames.Key(typed)); }
+            catch (Refusal r) { foreach (var (k, v) in r.Errors) errors[k] = v; }
+        }
         if (email.Length > 0)
         {
             try { CheckEmail(email, call.UserId); }
@@ -61,7 +86,7 @@ internal sealed partial class Accounts(
         db.Exec("""
             UPDATE users SET login = $l, login_norm = $n, city = $c, avatar = $a, about = $ab, instagram_url = $i, vk_url = $v
             WHERE id = $u
-            """, ("$l", login), ("$n", Normalize(login)), ("$c", city), ("$a", avatar), ("$ab", about), ("$i", instagram),
+            """, ("$l", login), ("$n", key), ("$c", city), ("$a", avatar), ("$ab", about), ("$i", instagram),
             ("$v", vk), ("$u", call.UserId));
         if (email.Length > 0)
             db.Exec("UPDATE users SET email = $e, email_norm = $en WHERE id = $u", ("$e", email), ("$en", email.ToLowerInvariant()), ("$u", call.UserId));
@@ -122,11 +147,14 @@ internal sealed partial class Accounts(
 
     public string CheckLogin(string raw, long exceptUser)
     {
-        var login = raw.Trim().Normalize(NormalizationForm.FormC);
+        var login = LoginNames.Canonical(raw);
         if (login.Length == 0) throw new Refusal(ErrorKeys.LoginEmpty, "login");
         if (login.Length > MaxLogin) throw new Refusal(ErrorKeys.LoginTooLong, "login");
-        if (LoginNames.HasHiddenCharacters(login)) throw new Refusal(ErrorKeys.LoginHiddenCharacters, "login");
-        if (db.Long("SELECT COUNT(*) FROM users WHERE login_norm = $n AND id <> $u", ("$n", Normalize(login)), ("$u", exceptUser)) > 0)
+        // What was typed is checked too: a space or filler that the compatibility form turns into another.
+        if (LoginNames.HasHiddenCharacters(raw) || LoginNames.HasHiddenCharacters(login))
+            throw new Refusal(ErrorKeys.LoginHiddenCharacters, "login");
+        if (names.MixesScripts(login)) throw new Refusal(ErrorKeys.LoginMixedScripts, "login");
+        if (db.Long("SELECT COUNT(*) FROM users WHERE login_norm = $n AND id <> $u", ("$n", LoginNames.Key(login)), ("$u", exceptUser)) > 0)
             throw new Refusal(ErrorKeys.LoginTaken, "login");
         return login;
     }

@@ -29,7 +29,7 @@ internal sealed class Credentials(Db db, Sessions sessions, Passwords passwords,
             var resumed = sessions.Resolve(call.Token, call.NowMs) ?? throw new Refusal(ErrorKeys.NotAuthorized);
             return new LoginRead("", resumed, passwords.Decoy, null, accounts.LoginData(resumed, call.Token, call.NowMs));
         }
-        var userId = db.Long("SELECT id FROM users WHERE login_norm = $n AND is_bot = 0", ("$n", Accounts.Normalize(login)));
+        var userId = accounts.FindLogin(login);
         // An unknown login is checked against a decoy hash, so that it takes as long as a known one.
         return new LoginRead(password, userId, userId == 0 ? passwords.Decoy : StoredHash(userId)!, OneTimeHash(userId, call.NowMs), null);
     }
@@ -88,7 +88,7 @@ internal sealed class Credentials(Db db, Sessions sessions, Passwords passwords,
         var id = db.Insert("""
             INSERT INTO users(login, login_norm, email, email_norm, password_hash, password_salt, password_iterations, lang, country, last_activity)
             VALUES($l, $n, $e, $en, $h, $s, $i, $lang, $c, $now)
-            """, ("$l", r.Login), ("$n", Accounts.Normalize(r.Login)), ("$e", r.Email),
+            """, ("$l", r.Login), ("$n", LoginNames.Key(r.Login)), ("$e", r.Email),
             ("$en", r.Email.Length > 0 ? r.Email.ToLowerInvariant() : null),
             ("$h", hash.Hash), ("$s", hash.Salt), ("$i", hash.Iterations), ("$lang", r.Lang), ("$c", r.Country), ("$now", call.NowMs));
         if (r.Email.Length == 0)
@@ -107,8 +107,8 @@ internal sealed class Credentials(Db db, Sessions sessions, Passwords passwords,
     public ResetTarget ReadReset(ApiCall call)
     {
         var login = call.Fields.Text("login", Accounts.MaxLogin * 4);
-        return db.One("SELECT id, login, email, lang FROM users WHERE login_norm = $n AND is_bot = 0",
-            r => new ResetTarget(r.Long("id"), r.Text("login"), r.Text("email"), r.Text("lang")), ("$n", Accounts.Normalize(login)))
+        return db.One("SELECT id, login, email, lang FROM users WHERE id = $u",
+            r => new ResetTarget(r.Long("id"), r.Text("login"), r.Text("email"), r.Text("lang")), ("$u", accounts.FindLogin(login)))
             ?? new ResetTarget(0, "", "", "");
     }
 

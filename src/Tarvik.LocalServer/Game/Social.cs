@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Tarvik.LocalServer.Http;
+using Tarvik.LocalServer.Security;
 using Tarvik.LocalServer.Storage;
 using Tarvik.LocalServer.Wire;
 
@@ -50,7 +51,7 @@ internal sealed class Social(Db db, UserRecords users, Questions questions, Mess
     /// <summary>Case-insensitive substring match on the normalised login; leaves out the caller and whom they blocked.</summary>
     public JsonNode Search(ApiCall call)
     {
-        var text = Accounts.Normalize(call.Fields.Text("login", 100));
+        var text = LoginNames.Key(call.Fields.Text("login", 100));
         var ids = text.Length == 0 ? [] : db.Query("""
             SELECT id FROM users WHERE instr(login_norm, $t) > 0 AND id <> $u
               AND id NOT IN (SELECT blocked_id FROM blacklist WHERE user_id = $u)

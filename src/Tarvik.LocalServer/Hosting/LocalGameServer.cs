@@ -93,6 +93,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         var app = builder.Build();
         var questions = app.Services.GetRequiredService<Questions>();
         bool created = Schema.Ensure(db, options.FirstId);
+        if (!created) app.Services.GetRequiredService<Accounts>().RekeyStoredLogins();
         // A bank that does not read stops the start here, as before.
         var bank = await content;
         if (created) ContentSeeder.Seed(db, questions, bank, time.GetUtcNow().ToUnixTimeMilliseconds());
@@ -175,6 +176,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         services.AddSingleton<UserRecords>();
         services.AddSingleton<Messages>();
         services.AddSingleton<Scoring>();
+        services.AddSingleton<Scripts>();
+        services.AddSingleton<LoginNames>();
         services.AddSingleton<Accounts>();
         services.AddSingleton<Credentials>();
         services.AddSingleton<DuelData>();

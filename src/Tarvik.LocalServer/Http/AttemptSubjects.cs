@@ -1,4 +1,5 @@
 using Tarvik.LocalServer.Game;
+using Tarvik.LocalServer.Security;
 using Tarvik.LocalServer.Storage;
 
 namespace Tarvik.LocalServer.Http;
@@ -22,7 +23,7 @@ internal sealed class AttemptSubjects(Db db, Sessions sessions, TimeProvider tim
         {
             if (await RequestFields.ReadAsync(http) is not { } fields || !fields.Has("login")) return null;
             var login = fields.Text("login", int.MaxValue);
-            return Accounts.Normalize(login[..Math.Min(login.Length, Accounts.MaxLogin * 4)]);
+            return LoginNames.Key(login[..Math.Min(login.Length, Accounts.MaxLogin * 4)]);
         }
         var token = http.Request.Cookies[ApiRunner.CookieName] ?? "";
         await db.Gate.WaitAsync(http.RequestAborted);

@@ -10,6 +10,7 @@ public static class ErrorKeys
     public const string LoginTooLong = "login_too_long";
     public const string LoginTaken = "login_taken";
     public const string LoginHiddenCharacters = "login_hidden_characters";
+    public const string LoginMixedScripts = "login_mixed_scripts";
     public const string TooManyAttempts = "too_many_attempts";
     public const string PasswordTooShort = "password_too_short";
     public const string PasswordsNotEqual = "passwords_not_equal";
@@ -62,7 +63,7 @@ public static class ErrorKeys
     /// <summary>The whole table, for the client's check that both string tables carry every key.</summary>
     public static readonly IReadOnlyList<string> All =
     [
-        NotAuthorized, BadRequest, WrongLoginOrPassword, LoginEmpty, LoginTooLong, LoginTaken, LoginHiddenCharacters,
+        NotAuthorized, BadRequest, WrongLoginOrPassword, LoginEmpty, LoginTooLong, LoginTaken, LoginHiddenCharacters, LoginMixedScripts,
         TooManyAttempts, PasswordTooShort,
         PasswordsNotEqual, WrongOldPassword, EmailInvalid, EmailTaken, UnknownLanguage, UnknownUser, UnknownCity,
         UnknownAvatar, AboutTooLong, TextTooLong, GameNotFound, NotYourGame, NotYourTurn, GameFinished,

@@ -138,21 +138,25 @@ public static class Theme
     public const float LoadingHeight = 200;
     public const float MarkSize = 48;
     public const float TimerSize = 170;
+    public const float TimerMin = 100;
     public const float StripeWidth = 16;
 
     // The duel screens
     public const float DuelHeaderHeight = 150;
+    public const float DuelHeaderMin = 120;
     public const float ScoreStripHeight = 96;
     public const float StarsWidth = 260;
     public const float TimerRing = 10;
-    public const float QuestionCardMin = 300;
     public const float SmallLinkHeight = 70;
     public const float NameHeight = 70;
     public const float SmallLinkWidth = 240;
-    public const float QuestionPictureHeight = 130;
+    /// <summary>The least side of a question picture: a quarter of the card's width and a little more.</summary>
+    public const float QuestionPictureMin = 250;
+    /// <summary>The smallest size a question text shrinks to (about 11 px in a 480-pixel-wide column).</summary>
+    public const float QuestionTextFloor = 26;
     public const float HintStripHeight = 84;
     public const float AnswerHeight = 130;
-    public const float AnswerMin = 100;
+    public const float AnswerMin = 90;
     public const float AnswerPictureWidth = 130;
     public const float SplashWidth = 640;
     public const float SplashHeight = 170;
@@ -206,11 +210,8 @@ public static class Theme
     // Daily quizzes and practice tests
     public const float QuizAnswerHeight = 170;
     public const float QuizAnswerMin = 120;
-    public const float QuizQuestionCardMin = 440;
     public const float QuizTimerMin = 110;
     public const float QuizMarkersMin = 40;
-    public const float QuizPictureMin = 60;
-    public const float QuizQuestionTextMin = 130;
     public const float QuizAnswerBadge = 80;
     public const float QuizAnswerRadius = 36;
     public const float QuizPictureSize = 200;
@@ -227,9 +228,7 @@ public static class Theme
     public const float QuizTimerSize = 150;
     public const float QuizStarsWidth = 240;
     public const float QuizStarsHeight = 96;
-    public const float QuizCardTopBand = 80;
     public const float QuizLinkWidth = 220;
-    public const float QuizQuestionPictureHeight = 200;
     public const float QuizHintHeight = 110;
     public const float QuizHintWidth = 420;
     public const float QuizNextWidth = 480;

@@ -48,6 +48,7 @@ public static class AnswerGridBuilder
         var text = v.Child("Text").Sized(Theme.QuizAnswerBadge, 0, flexibleWidth: 1)
             .Label("", Theme.SmallSize, Theme.Ink, bold: true, align: TextAlign.Left);
         text.RichText = false;
+        text.MinFontSize = Theme.TinySize; // a long answer in a short window
         text.Overflow = TextOverflow.Truncate;
 
         var picture = v.Child("Picture").Sized(Theme.QuizAnswerBadge, Theme.AnswerPictureWidth).Paint(Theme.Picture);

@@ -12,6 +12,7 @@ public static class DailyQuizGameBuilder
     public static DailyQuizGame Build(View wins, DailyQuizFinish finish, DailyQuizCategoriesList categories, global::Game duel)
     {
         var (page, column) = wins.Screen("DailyQuizGame");
+        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
         var game = page.AddComponent<DailyQuizGame>();
         Header(column, game);
         Markers(column, game);
@@ -77,32 +78,21 @@ public static class DailyQuizGameBuilder
         game.timer = ring.Child("Value").Fill(Theme.Gap, Theme.Gap).FittedLabel("0:00", Theme.BodySize, Theme.Ink, bold: true);
     }
 
+    // Rate and report on top, picture and text in the middle, the hint strip at the bottom: each in its own
+    // band, so the strip never lies over the question.
     private static void QuestionCard(View column, DailyQuizGame game)
     {
-        var card = column.Flexible("QuestionCard", Theme.QuizQuestionCardMin);
+        // Its least height is what its content needs: a picture question asks more than a text one.
+        var card = column.Flexible("QuestionCard", -1);
         card.Card();
-        var rate = card.LinkButton("RateButton", "duel_rate", Theme.InkMuted, Theme.SmallSize);
-        rate.View.At(0, 1, Theme.QuizLinkWidth, Theme.LinkHeight, Theme.Gap, -Theme.Gap);
-        rate.Click += game.QuestionRatingClick;
-        var report = card.LinkButton("ReportButton", "duel_report", Theme.InkMuted, Theme.SmallSize);
-        report.View.At(1, 1, Theme.QuizLinkWidth, Theme.LinkHeight, -Theme.Gap, -Theme.Gap);
-        report.Click += game.ReportAboutBugClick;
+        card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Gap, Theme.Gap));
 
-        // Picture and text share the card top-down: the text takes what the picture leaves.
-        var inner = card.Child("Body").Fill(Theme.Spacing, Theme.Spacing, Theme.QuizCardTopBand, Theme.QuizHintHeight + 2 * Theme.Gap);
-        inner.Column(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
-        // In a short window the picture gives way first, down to a strip, so the question stays whole.
-        var picture = inner.Child("Picture").Sized(Theme.QuizQuestionPictureHeight);
-        picture.GetComponent<LayoutElement>()!.MinHeight = Theme.QuizPictureMin;
-        game.questionPic = picture.Paint(Theme.Picture, Theme.SmallRadius);
-        game.questionPic.PreserveAspect = true;
-        game.questionPic.View.SetActive(false);
-        var text = inner.Flexible("Text", Theme.QuizQuestionTextMin).Label("", Theme.BodySize, Theme.Ink, bold: true);
-        text.RichText = false;
-        text.Overflow = TextOverflow.Truncate;
-        game.questionText = text;
+        card.QuestionLinks(game.QuestionRatingClick, game.ReportAboutBugClick, Theme.QuizLinkWidth);
 
-        var hint = card.Child("HintPanel").Bottom(Theme.QuizHintHeight, Theme.Gap, Theme.Spacing, Theme.Spacing)
+        var body = card.QuestionBody(game.View);
+        (game.questionPic, game.questionText) = (body.Picture, body.Text);
+
+        var hint = card.Band("HintPanel", Theme.QuizHintHeight)
             .HintStrip("duel_hint", game.HintPanelClick, Theme.QuizHintHeight, Theme.SmallSize, wrap: true);
         (game.hintPanel, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
     }

@@ -1,3 +1,4 @@
+using Tarvik.Scene;
 using Tarvik.Client.Tests.Scene;
 using Tarvik.Engine.Headless;
 using static Tarvik.Client.Tests.Accounts.AccountSteps;
@@ -124,6 +125,29 @@ public sealed class AccountScreenTests(SharedServer server) : IClassFixture<Shar
         game.Host.Advance(0.6);
         Assert.False(game.View("RestorePassword").ActiveSelf);
         Assert.Equal("", Screen<Login>(game, "Login").login.Text);
+    }
+
+    [Theory]
+    [InlineData("kk", "Russian")]
+    [InlineData("ru", "Kazakh")]
+    public async Task A_login_speaks_the_language_the_account_holds_whatever_the_first_screen_chose(string held, string chosen)
+    {
+        await using var game = await GameHarness.StartAsync(server);
+        await LaunchAsync(game);
+        var login = game.NewLogin("dana");
+        game.Players.Register(login, Password, lang: held, email: "");
+        Tap(game, "StartChooseLanguage", chosen);
+        Tap(game, "Entry", "LoginButton");
+        Fill(game, "Login", "LoginInput", login);
+        Fill(game, "Login", "PasswordInput", Password);
+        Tap(game, "Login", "LoginButton");
+        game.WaitFor(() => G.loginData is not null && game.Main.mainGameScreen.View.ActiveSelf && !game.Main.loading.View.ActiveSelf,
+            what: "the login");
+        game.Host.Advance(0.6);
+
+        Assert.Equal(held, game.Stage.Services.Localization.SelectedLocale!.Code);
+        Assert.Equal(held, Stored(game)!.lang);
+        Assert.Contains(StringTables.Entries(held).First(e => e.key == "tab_tournaments").text, game.Host.VisibleTexts());
     }
 
     [Theory]

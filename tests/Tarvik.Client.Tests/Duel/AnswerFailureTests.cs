@@ -4,7 +4,7 @@ namespace Tarvik.Client.Tests.Duel;
 public sealed class AnswerFailureTests
 {
     [Fact]
-    public async Task Without_any_connection_the_question_is_not_shown_again_until_a_refresh_and_a_server_refusal_returns_to_the_overview()
+    public async Task Without_any_connection_the_question_is_not_shown_again_until_a_refresh_and_a_refusal_of_an_ended_duel_shows_its_result()
     {
         await using var duel = await DuelDriver.StartAsync();
         duel.NewRandomDuel();
@@ -33,11 +33,11 @@ public sealed class AnswerFailureTests
         duel.Answer(2);
         duel.Next();
 
-        // Meanwhile the duel ends elsewhere: the server refuses the answer, which is shown, and the overview opens.
+        // Meanwhile the duel ends elsewhere: the server refuses the answer, which is shown, and the result opens.
         global::Server.Api.GiveUp(duel.Overview.CurrentGame?.id ?? duel.Question.gameInfo.CurrentGame?.id ?? 0, _ => { });
         duel.Game.WaitFor(() => !duel.Main.loading.View.ActiveSelf, what: "the surrender");
         duel.Tap(DuelDriver.AnswerButton + 1);
-        duel.Game.WaitFor(() => duel.Shown(duel.Overview) && !duel.Shown(duel.Question), what: "the overview");
+        duel.Game.WaitFor(() => duel.Shown(duel.Result) && !duel.Shown(duel.Question) && !duel.Main.loading.View.ActiveSelf, what: "the result");
         Assert.Contains(duel.Text("game_finished"), duel.Main.Toasts);
     }
 }

@@ -68,6 +68,31 @@ public sealed class ResultTests
             result.gameScores.Color);
     }
 
+    [Fact]
+    public async Task Each_finished_doubling_video_doubles_the_shown_points_again_and_the_offer_stays()
+    {
+        await using var duel = await DuelDriver.StartAsync();
+        var rival = duel.Register("bekzat");
+        var me = duel.Player.user!;
+        var result = duel.Result;
+        result.SetData(new global::Server.Game { id = 5, finished = true, user1 = rival.user, user2 = me, score2 = 4, winUser = me.id }, 10);
+        result.Show();
+        duel.Host.Advance(0.6);
+        Assert.Equal("40", result.earnedScores.Value);
+
+        var seen = new List<string>();
+        for (var video = 0; video < 3; video++)
+        {
+            duel.Game.Tap("WatchAdsButton");
+            Assert.Equal(Tarvik.Engine.FullScreenAd.RewardedVideo, duel.Ads.Showing);
+            duel.Ads.CompleteNow();
+            duel.Host.Advance(0.2);
+            seen.Add(result.earnedScores.Value);
+        }
+        Assert.Equal(["80", "160", "320"], seen);
+        Assert.True(duel.Host.IsShown(result.watchAdsBlock));
+    }
+
     // One player's three answers of a round, all right or all wrong.
     private static void AnswerRound(DuelDriver duel, LoginData who, ulong id, GameLevel level, bool right)
     {

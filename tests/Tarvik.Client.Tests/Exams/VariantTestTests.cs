@@ -45,6 +45,43 @@ public sealed class VariantTestTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 720)]
+    [InlineData(480, 960)]
+    [InlineData(1080, 1920)]
+    public async Task A_picture_question_shows_its_picture_at_a_quarter_of_the_card_and_large_on_a_tap(int width, int height)
+    {
+        await using var home = HomeFixture.Over(await GameHarness.StartAsync(new HeadlessOptions { ScreenSize = new(width, height) }), "pictures");
+        var game = home.Game;
+        var test = OpenVariant(home, 102, 1);
+        for (var i = 0; i < 3; i++) home.Tap(test, "NextButton");
+        game.WaitFor(() => test.questionPic.View.ActiveSelf, what: "the hexagon");
+        test.questionPic.Picture ??= new Picture(256, 256, new byte[256 * 256 * 4]); // the bundled pictures' size; no downloads here
+        game.Host.Advance(0.5);
+
+        var card = game.Host.FindByName("QuestionCard", test.View)!.WorldRect;
+        var picture = test.questionPic.View.WorldRect;
+        Assert.True(MathF.Min(picture.Width, picture.Height) >= card.Width / 4 - 1, $"picture {picture} in card {card}");
+        LayoutChecker.AssertSound(test.View, $"{width}×{height}");
+
+        // A tap shows it over the screen as wide as the card; a tap anywhere puts it back.
+        var zoom = test.questionPic.View.GetComponent<Tarvik.Scene.PictureZoom>()!;
+        game.Host.Tap(test.questionPic.View);
+        game.Host.Step();
+        Assert.True(zoom.IsShown);
+        Assert.Same(test.questionPic.Picture, zoom.large.Picture);
+        Assert.True(zoom.large.View.WorldRect.Width >= card.Width - 1);
+        game.Host.Tap(zoom.large.View);
+        game.Host.Step();
+        Assert.False(zoom.IsShown);
+
+        // Shown large, it goes with its question.
+        game.Host.Tap(test.questionPic.View);
+        game.Host.Step();
+        home.Tap(test, "NextButton");
+        Assert.False(zoom.IsShown);
+    }
+
     private static void AssertShownWhole(Text text, string expected)
     {
         var shown = string.Concat(text.Layout().Glyphs.ToArray().Select(g => char.ConvertFromUtf32(g.Codepoint)));

@@ -115,6 +115,37 @@ public sealed class PresetMessageTests
     }
 
     [Fact]
+    public async Task A_cancelled_answer_leaves_the_next_message_queued_until_a_poll_brings_more()
+    {
+        await using var home = await HomeFixture.StartAsync("saule");
+        var bolat = home.Register("bolat");
+        var dana = home.Register("dana");
+        home.OpenHome();
+        var me = home.Player.user!.id;
+        Send(home, bolat, me, PresetMessages.Super);
+        Send(home, dana, me, PresetMessages.Thanks);
+        var incoming = Incoming(home);
+        home.Game.WaitFor(() => incoming.View.ActiveSelf, maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the first message");
+        home.Game.Host.Advance(0.4);
+        home.Game.Tap("AnswerButton");
+        home.Game.Host.Advance(0.4);
+        home.Game.Tap("CancelButton");
+        home.Game.Host.Advance(0.6);
+
+        // The next poll brings nothing: Dana's message stays queued.
+        var polls = home.Count("users/get_invitations");
+        home.Game.WaitFor(() => home.Count("users/get_invitations") > polls, maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the next poll");
+        home.Game.Host.Advance(1);
+        Assert.False(incoming.View.ActiveSelf);
+        Assert.Equal(["DANA"], home.Main.userMessages.Select(m => m.user!.login!.ToUpperInvariant()));
+
+        // A poll with a message resumes the queue from its front.
+        Send(home, bolat, me, PresetMessages.Thanks);
+        home.Game.WaitFor(() => incoming.View.ActiveSelf, maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the queued message");
+        Assert.Equal("DANA", incoming.login.Value);
+    }
+
+    [Fact]
     public async Task A_message_polled_while_another_tab_is_up_waits_for_the_home_screen()
     {
         await using var home = await HomeFixture.StartAsync("marat");

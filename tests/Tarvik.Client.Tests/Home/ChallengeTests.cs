@@ -64,6 +64,34 @@ public sealed class ChallengeTests
         Assert.Equal(left == 0, home.Home.empty.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_yes_given_after_a_poll_rebuilt_the_rows_still_removes_the_challenge(bool own)
+    {
+        await using var home = await HomeFixture.StartAsync();
+        var rival = home.Register("bekzat");
+        home.OpenHome();
+        if (own) home.As(home.Player, done => Api.CallUser(rival.user!.id, _ => done()));
+        else home.As(rival, done => Api.CallUser(home.Player.user!.id, _ => done()));
+        home.PollInvitations();
+        home.Settle();
+        var row = Assert.Single(home.Rows<CallGameItem>(home.Home.calls));
+
+        home.Game.Host.Tap(home.Game.Host.FindByName("Reject", row.View)!);
+        var polls = home.Count("users/get_invitations");
+        home.Game.WaitFor(() => home.Count("users/get_invitations") > polls, maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the poll");
+        home.Game.Host.Advance(0.5);
+        Assert.NotSame(row, Assert.Single(home.Rows<CallGameItem>(home.Home.calls)));
+        home.Game.Tap("YesNoDialog/Card/Buttons/Yes");
+        home.Game.WaitFor(() => home.Count("games/remove_request") == 1, what: "the withdrawal");
+        home.Settle();
+        home.Game.Host.Advance(0.5);
+
+        Assert.Empty(home.Rows<CallGameItem>(home.Home.calls));
+        Assert.True(home.Home.empty.ActiveSelf);
+    }
+
     [Fact]
     public async Task The_players_own_challenge_is_listed_without_accept_and_can_be_withdrawn()
     {

@@ -1,16 +1,22 @@
+using System.Numerics;
 using Tarvik.Engine;
 
 namespace Tarvik.Client.Tests.Scene;
 
 /// <summary>
 /// Checks a laid-out part of the scene as a player would look at it: no two shown sibling controls
-/// overlap, no control leaves the window, no text runs out of its box. A control is a view that takes
-/// taps (a button, toggle, input, slider), shows a text or is a banner band. What scrolls inside a masked viewport may
-/// leave the window; only the viewport itself is held to it. Point it at a screen's page or a popup's card.
+/// overlap, no control leaves the window, no text runs out of its box, no text is drawn smaller than a
+/// readable size, and nothing drawn later (a picture, a strip, another text, wherever it sits in the tree)
+/// covers a text's letters. A control is a view that takes taps (a button, toggle, input, slider), shows a
+/// text or is a banner band. What scrolls inside a masked viewport may leave the window; only the viewport
+/// itself is held to it. Point it at a screen's page or a popup's card.
 /// </summary>
 public static class LayoutChecker
 {
     private const float Tolerance = 1f;
+
+    /// <summary>The smallest letters, in window pixels, that a player can still read.</summary>
+    public const float ReadablePixels = 11f;
 
     /// <summary>The faults under <paramref name="root"/>, each naming the views; empty when the layout is sound.</summary>
     public static List<string> Faults(View root)
@@ -19,6 +25,7 @@ public static class LayoutChecker
         var window = new Rect(0, 0, stage.ScreenSize.X, stage.ScreenSize.Y);
         var faults = new List<string>();
         Walk(root, window, clipped: false, faults);
+        faults.AddRange(CoveredTexts(root, window));
         return faults;
     }
 
@@ -44,6 +51,8 @@ public static class LayoutChecker
         if (!clipped && IsControl(v) && !Inside(rect, window))
             faults.Add($"{v} leaves the window: {Show(rect)} in {Show(window)}");
         if (ShownText(v) is { } text && Overflow(text) is { } overflow) faults.Add($"{v} overflows its box: {overflow}");
+        if (ShownText(v) is { } small && small.ShownFontSize * v.Stage!.CanvasScale < ReadablePixels - 0.01f)
+            faults.Add($"{v} is drawn at {small.ShownFontSize * v.Stage.CanvasScale:0.0} px, below {ReadablePixels} px ('{small.VisibleText}')");
 
         var controls = new List<View>();
         foreach (var child in v.Children)
@@ -55,6 +64,68 @@ public static class LayoutChecker
 
         var clipsChildren = v.GetComponent<RectMask>() is not null;
         foreach (var child in v.Children) Walk(child, window, clipped || clipsChildren, faults);
+    }
+
+    // Everything drawn, in draw order, with the part of the window where it shows (its masks' clip applied).
+    private sealed record Drawn(View View, Rect Shown, int Order, int End);
+
+    // A text's letters under anything drawn after it that is not its own child: a painted view or another text.
+    // A plate laid over the whole of the text's control (a used-up button's "none left") hides it on purpose.
+    private static IEnumerable<string> CoveredTexts(View root, Rect window)
+    {
+        var drawn = new List<Drawn>();
+        Collect(root, window, drawn);
+        foreach (var t in drawn)
+        {
+            if (ShownText(t.View) is not { } text || Ink(text) is not { } ink) continue;
+            var letters = ink.Intersect(t.Shown);
+            if (letters.Width <= Tolerance || letters.Height <= Tolerance) continue;
+            // A layer over the whole window (a popup's backdrop) covers what lies beneath on purpose.
+            var layer = drawn.FirstOrDefault(d => d.Order > t.End && Paints(d.View) && Hides(d.Shown, window))?.Order ?? int.MaxValue;
+            var later = drawn.Where(d => d.Order > t.End && d.Order < layer && (Paints(d.View) || ShownText(d.View) is not null)).ToList();
+            if (t.View.GetComponentInParent<Selectable>() is { } control && later.Any(d => Paints(d.View) && Hides(d.Shown, control.View.WorldRect))) continue;
+            foreach (var d in later)
+                if (Overlap(letters, d.Shown)) yield return $"{t.View} ('{text.VisibleText}') lies under {d.View}";
+        }
+    }
+
+    private static bool Hides(Rect cover, Rect r) =>
+        cover.X <= r.X + Tolerance && cover.Y <= r.Y + Tolerance && cover.XMax >= r.XMax - Tolerance && cover.YMax >= r.YMax - Tolerance;
+
+    private static int Collect(View v, Rect clip, List<Drawn> into)
+    {
+        if (!v.ActiveInHierarchy || Invisible(v) || v.LossyScale.X == 0 || v.LossyScale.Y == 0) return into.Count;
+        var rect = v.WorldRect;
+        var entry = into.Count;
+        into.Add(new Drawn(v, rect.Intersect(clip), entry, entry));
+        var inner = v.GetComponent<RectMask>() is not null ? rect.Intersect(clip) : clip;
+        foreach (var child in v.Children) Collect(child, inner, into);
+        into[entry] = into[entry] with { End = into.Count - 1 };
+        return into.Count;
+    }
+
+    private static bool Paints(View v) =>
+        v.GetComponent<Image>() is { Enabled: true } image && image.Color.A * image.Tint.A > 0.05f;
+
+    // Where the letters are drawn, in window pixels: the laid-out glyphs, not the whole box.
+    private static Rect? Ink(Text text)
+    {
+        var layout = text.Layout();
+        if (layout.Glyphs.Length == 0) return null;
+        float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue;
+        foreach (var g in layout.Glyphs)
+        {
+            if (g.Codepoint == ' ') continue;
+            left = MathF.Min(left, g.X);
+            right = MathF.Max(right, g.X + g.Advance);
+            top = MathF.Min(top, g.Y - 0.72f * layout.Size);
+            bottom = MathF.Max(bottom, g.Y + 0.2f * layout.Size);
+        }
+        if (left > right) return null;
+        var box = text.View.Rect;
+        var a = text.View.LocalToWorld(new Vector2(box.X + left, box.YMax - bottom));
+        var b = text.View.LocalToWorld(new Vector2(box.X + right, box.YMax - top));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     // A view faded out entirely shows nothing and takes no taps.

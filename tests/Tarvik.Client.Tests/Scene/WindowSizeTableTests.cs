@@ -34,6 +34,7 @@ public sealed class WindowSizeTableTests
             Show(game, part);
             faults.AddRange(LayoutChecker.Faults(part.Check).Select(f => $"[{part.Name}] {f}"));
             faults.AddRange(UnderTheTabBar(game.Main, part).Select(f => $"[{part.Name}] {f}"));
+            faults.AddRange(SmallPicture(part).Select(f => $"[{part.Name}] {f}"));
             Hide(part);
         }
         faults.AddRange(ToastOverControls(game));
@@ -79,10 +80,62 @@ public sealed class WindowSizeTableTests
         foreach (var v in part.Shown) v.SetActive(true);
         game.Host.Advance(0.5);
         FillPlayerTexts(part.Check);
-        if (part.Check == game.Main.game.View) game.Main.game.questionText.Value = LongQuestion;
+        AskWithPictureAndHint(part.Check);
         // The banner shown, so that the bands kept for it are open and checked like the controls.
         game.Host.Ads.ShowBannerView(0, BannerGravity, "default");
         game.Host.Step();
+    }
+
+    /// <summary>A short hint, as on the bundled picture questions.</summary>
+    public const string ShortHint = "У шестиугольника шесть сторон.";
+
+    // The fullest question card: the longest question, a picture as large as the bundled ones, a short hint,
+    // and (on the quiz and exam screens, whose grids are built per question) four long answers.
+    private static void AskWithPictureAndHint(View screen)
+    {
+        var picture = new Picture(256, 256, new byte[256 * 256 * 4]);
+        string[] answers = [LongText, LongText, LongText, LongText];
+        switch (screen.Components.FirstOrDefault(c => c is GameScreen))
+        {
+            case global::Game g:
+                Ask(g.questionText, g.questionPic, g.hintText, g.hintPanel, g.hintTitle);
+                break;
+            case DailyQuizGame d:
+                Ask(d.questionText, d.questionPic, d.hintText, d.hintPanel, d.hintTitle);
+                d.answerGrid.Build(answers, null, _ => { });
+                break;
+            case TrialOrvuGame e:
+                Ask(e.questionText, e.questionPic, e.hintText, e.hint, e.hintTitle);
+                e.answerGrid.Build(answers, null, _ => { });
+                break;
+        }
+
+        void Ask(Text question, Image pic, Text hint, params View[] hintViews)
+        {
+            question.Value = LongQuestion;
+            pic.Picture = picture;
+            pic.View.SetActive(true);
+            hint.Value = ShortHint;
+            foreach (var v in hintViews) v.SetActive(true);
+        }
+    }
+
+    // A question picture is drawn at least a quarter of its card's width, however short the window.
+    private static IEnumerable<string> SmallPicture(Part part)
+    {
+        var pics = new List<Image>();
+        part.Check.GetComponentsInChildren(pics);
+        foreach (var pic in pics.Where(p => p.View.Name == "Picture" && p.View.ActiveInHierarchy && p.Picture is not null))
+        {
+            if (pic.View.GetComponentInParent<GameScreen>() is not (global::Game or DailyQuizGame or TrialOrvuGame)) continue;
+            var card = pic.View.Parent;
+            while (card is not null && card.Name != "QuestionCard") card = card.Parent;
+            if (card is null) continue;
+            var box = pic.View.WorldRect;
+            var side = MathF.Min(box.Width, box.Height);
+            var least = card.WorldRect.Width / 4;
+            if (side < least - 1) yield return $"{pic.View} is drawn {side:0} px across, under a quarter of its card ({least:0} px)";
+        }
     }
 
     private static void Hide(Part part)

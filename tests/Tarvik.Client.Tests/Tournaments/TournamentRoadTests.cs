@@ -116,6 +116,37 @@ public sealed class TournamentRoadTests
     }
 
     [Fact]
+    public async Task The_category_picker_offers_the_duel_categories_once_each_and_the_server_takes_every_one()
+    {
+        await using var home = await HomeFixture.StartAsync("alma");
+        home.OpenTournaments();
+        var list = home.List();
+        home.TapSlide(home.Button(list, "NewTournamentButton"));
+        home.TapSlide(home.Button(list.startNewTournamentGame, "Classic"));
+        var form = home.Form();
+        form.tournamentName.Text = "Все темы";
+        home.TapSlide(home.Button(form, "ChooseTimeout"));
+        home.PickRow(home.Main.chooseListScreen.content, "10 " + T(home, "minutes"));
+        home.Game.Host.Advance(TournamentSteps.Slide);
+        home.TapSlide(home.Button(form, "ChooseCountUsers"));
+        home.PickRow(home.Main.chooseListScreen.content, "10 " + T(home, "people1"));
+        home.Game.Host.Advance(TournamentSteps.Slide);
+
+        // The practice-exam subjects are not offered: no name twice.
+        var picker = home.Main.multipleChooseListScreen;
+        home.TapSlide(home.Button(form, "ChooseCategories"));
+        var offered = home.Rows<ChooseListItem>(picker.content).Select(r => r.text.Value).ToList();
+        Assert.NotEmpty(offered);
+        Assert.Equal(offered.Count, offered.Distinct().Count());
+        Assert.DoesNotContain(G.loginData!.questionCategories!.First(c => c.variants is { Count: > 0 }).name, offered);
+        foreach (var name in offered) home.PickRow(picker.content, name);
+        home.TapSlide(home.Button(picker, "ChooseButton"));
+        home.Create();
+
+        Assert.Equal(offered.Count, Created(home, "Все темы").categories!.Count);
+    }
+
+    [Fact]
     public async Task Taking_part_in_a_free_tournament_sends_one_request_and_adds_the_player_last_without_reloading()
     {
         await using var home = await HomeFixture.StartAsync("alma");

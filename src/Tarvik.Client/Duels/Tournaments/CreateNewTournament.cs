@@ -90,7 +90,9 @@ public sealed class CreateNewTournament : GameScreen
     public void ChooseCategoriesClick()
     {
         G.main.sounds.Play(Sounds.Kinds.Click);
+        // A tournament is a series of duels: the practice-exam subjects are not offered.
         var items = (G.loginData?.questionCategories ?? [])
+            .Where(c => c is { IsExamSubject: false })
             .Select(c =>
             {
                 var id = c.id.ToString(CultureInfo.InvariantCulture);

@@ -61,24 +61,17 @@ public sealed class TrialOrvu : GameScreen
         playButton.SetActive(false);
         foreach (var subject in categories)
         {
-            if (subject is null || !subject.isRequired || !IsExamSubject(subject)) continue;
+            if (subject is null || !subject.isRequired || !subject.IsExamSubject) continue;
             orvuCategoryButtonTemplate(fullOrvuContent).SetCategory(subject, true, startGameWaiting, null);
             selectedCategories.Add(subject);
         }
         foreach (var subject in categories)
         {
-            if (subject is null || subject.isRequired || !IsExamSubject(subject)) continue;
+            if (subject is null || subject.isRequired || !subject.IsExamSubject) continue;
             var button = orvuCategoryButtonTemplate(fullOrvuContentSubjects);
             button.SetCategory(subject, false, startGameWaiting, s => Toggle(s, button));
         }
     }
-
-    /// <summary>
-    /// The catalogue also holds the duel's categories; a subject of the exam has variants, a share of the
-    /// exam's questions, or relations to other subjects (or is required).
-    /// </summary>
-    public static bool IsExamSubject(QuestionCategory subject) =>
-        subject.isRequired || subject.maxQuestions > 0 || subject.variants is { Count: > 0 } || subject.relatedCategories is { Count: > 0 };
 
     public void OnTheSubjectClick()
     {

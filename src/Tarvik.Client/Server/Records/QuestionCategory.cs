@@ -20,6 +20,13 @@ public sealed class QuestionCategory
     [JsonPropertyName("related_categories")] public List<ulong>? relatedCategories;
 
     [JsonPropertyName("max_questions")] public int maxQuestions;
+
+    /// <summary>
+    /// The catalogue holds the duel's categories beside the practice exam's subjects; a subject has
+    /// variants, a share of the exam's questions, or relations to other subjects (or is required).
+    /// </summary>
+    public bool IsExamSubject =>
+        isRequired || maxQuestions > 0 || variants is { Count: > 0 } || relatedCategories is { Count: > 0 };
 }
 
 /// <summary>A numbered practice variant of a subject.</summary>

@@ -43,10 +43,10 @@ public static class GameBuilder
     // Round and category at the left, the player's stars at the right.
     private static void Header(View column, global::Game game)
     {
-        var header = column.Band("Header", Theme.DuelHeaderHeight);
+        var header = column.Band("Header", Theme.DuelHeaderHeight, Theme.DuelHeaderMin);
         var row = header.Row(Theme.Spacing, new Padding(0, 0, Theme.Spacing, 0), ChildAlignment.MiddleLeft);
         row.ChildForceExpandWidth = false;
-        var titles = header.Child("Titles").Sized(Theme.DuelHeaderHeight - Theme.Spacing, 0, flexibleWidth: 1);
+        var titles = header.Child("Titles").Sized(Theme.DuelHeaderMin - Theme.Hairline, 0, flexibleWidth: 1);
         titles.Column(0).ChildForceExpandHeight = true;
         game.round = titles.Child("Round").FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true, align: TextAlign.Left);
         game.category = titles.Child("Category").FittedLabel("", Theme.HeadingSize, Theme.OnDark, bold: true, align: TextAlign.Left);
@@ -66,11 +66,12 @@ public static class GameBuilder
         game.user2Steps = DuelLook.MarkRow(strip, "User2Steps", Theme.ScoreStripHeight);
     }
 
+    // The ring is as tall as its band, which gives way in a short window.
     private static void Timer(View column, global::Game game)
     {
-        var band = column.Band("TimerBand", Theme.TimerSize);
-        band.Row(0, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
-        var ring = band.Child("Timer").Sized(Theme.TimerSize, Theme.TimerSize);
+        var band = column.Band("TimerBand", Theme.TimerSize, Theme.TimerMin);
+        var ring = band.Child("Timer");
+        ring.AddComponent<SquareFitter>();
         var image = ring.Paint(Theme.Card, Theme.TimerSize / 2);
         image.OutlineColor = Theme.Accent(2);
         image.OutlineWidth = Theme.TimerRing;
@@ -80,32 +81,15 @@ public static class GameBuilder
     // The flexible band: rate and report on top, picture and text in the middle, the hint strip at the bottom.
     private static void QuestionCard(View column, global::Game game)
     {
-        var card = column.Flexible("QuestionCard", Theme.QuestionCardMin);
+        // Its least height is what its content needs: a picture question asks more than a text one.
+        var card = column.Flexible("QuestionCard", -1);
         card.Card();
         card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Gap, Theme.Gap));
 
-        var links = card.Band("Links", Theme.SmallLinkHeight);
-        links.Row(Theme.Spacing).ChildForceExpandWidth = false;
-        var rate = links.LinkButton("RateButton", "duel_rate", Theme.InkMuted, Theme.SmallSize);
-        rate.View.Sized(Theme.SmallLinkHeight, Theme.SmallLinkWidth);
-        rate.Click += game.QuestionRatingClick;
-        links.Child("Gap").Sized(Theme.SmallLinkHeight, 0, flexibleWidth: 1);
-        var report = links.LinkButton("ReportButton", "duel_report", Theme.InkMuted, Theme.SmallSize);
-        report.View.Sized(Theme.SmallLinkHeight, Theme.SmallLinkWidth);
-        report.Click += game.ReportAboutBugClick;
+        card.QuestionLinks(game.QuestionRatingClick, game.ReportAboutBugClick, Theme.SmallLinkWidth);
 
-        // Picture and text share the card top-down: the text takes what the picture leaves.
-        var body = card.Flexible("Body");
-        body.Column(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
-        game.questionPic = body.Child("Picture").Sized(Theme.QuestionPictureHeight).Paint(Theme.Picture, Theme.SmallRadius);
-        game.questionPic.PreserveAspect = true;
-        game.questionPic.View.SetActive(false);
-        var textView = body.Flexible("Text");
-        var text = textView.Label("", Theme.BodySize, Theme.Ink, bold: true);
-        text.RichText = false;
-        text.MinFontSize = Theme.CaptionSize * Theme.ShrinkFloor; // a long question in a short window
-        text.Overflow = TextOverflow.Truncate;
-        game.questionText = text;
+        var body = card.QuestionBody(game.View);
+        (game.questionPic, game.questionText) = (body.Picture, body.Text);
 
         // The hint strip: the title at its own width, the hint text in the rest, cut inside the strip.
         var hint = card.Band("HintPanel", Theme.HintStripHeight).HintStrip("duel_hint", game.QuestionTextHintClick, Theme.HintStripHeight);
@@ -162,7 +146,7 @@ public static class GameBuilder
     // The 50/50 hint (covered by its "no hints" plate when none are left) and Next.
     private static void BottomBar(View column, global::Game game)
     {
-        var bar = column.ButtonRow("BottomBar");
+        var bar = column.ButtonRow("BottomBar", Theme.ButtonHeight, Theme.SmallButtonMin);
         var hintSlot = bar.Child("HintSlot");
         var hint = hintSlot.Button("HintButton", "duel_hint_50_50", Theme.Accent(1));
         hint.View.Fill();

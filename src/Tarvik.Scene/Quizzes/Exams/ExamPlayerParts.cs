@@ -17,7 +17,8 @@ public static class ExamPlayerParts
         row.ChildForceExpandHeight = false;
         band.Child("BackButton").Sized(Theme.BackButtonSize, Theme.BackButtonSize)
             .IconButtonOn("‹", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize).Click += back;
-        var middle = band.Child("Middle").Sized(Theme.HeaderHeight - Theme.Gap, 0, flexibleWidth: 1);
+        var middle = band.Child("Middle").Sized(Theme.HeaderMin - Theme.Gap, 0, flexibleWidth: 1)
+            .Also(e => e.PreferredHeight = Theme.HeaderHeight - Theme.Gap);
         var finishSlot = band.Child("FinishSlot").Sized(Theme.SmallButtonHeight, Theme.ExamFinishWidth);
         var finishButton = finishSlot.Button("FinishButton", "exam_finish", Theme.Right, size: Theme.CaptionSize);
         finishButton.View.Fill();
@@ -28,20 +29,13 @@ public static class ExamPlayerParts
     /// <summary>The question card: it takes the height the other bands leave.</summary>
     public static void QuestionCard(View column, TrialOrvuGame game, View popups)
     {
-        var card = column.Flexible("QuestionCard", Theme.QuestionCardMin);
+        // Its least height is what its content needs: a picture question asks more than a text one.
+        var card = column.Flexible("QuestionCard", -1);
         card.Card();
         card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Gap));
 
-        var body = card.Flexible("Body");
-        body.Column(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
-        game.questionPic = body.Child("Picture").Sized(Theme.QuestionPictureHeight).Paint(Theme.Picture, Theme.SmallRadius);
-        game.questionPic.PreserveAspect = true;
-        game.questionPic.View.SetActive(false);
-        var text = body.Flexible("Text").Label("", Theme.BodySize, Theme.Ink, bold: true);
-        text.RichText = false;
-        text.Wrap = true;
-        text.Overflow = TextOverflow.Truncate;
-        game.questionText = text;
+        var body = card.QuestionBody(game.View);
+        (game.questionPic, game.questionText) = (body.Picture, body.Text);
 
         var hint = card.Band("Hint", Theme.HintStripHeight).HintStrip("exam_hint", game.HintClick, Theme.HintStripHeight, Theme.SmallSize);
         (game.hint, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);

@@ -1,0 +1,55 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tarvik.LocalServer.Tests;
+
+/// <summary>Logins stored before today's rules (a look-alike letter, fullwidth forms) keep working.</summary>
+public sealed class StoredLoginTests
+{
+    [Fact]
+    public async Task A_stored_login_that_registration_now_refuses_still_logs_in_and_keeps_look_alikes_out()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarvik-stored-logins-").FullName;
+        try
+        {
+            var first = new ServerFixture { DataDirectory = folder };
+            await first.InitializeAsync();
+            await first.Register("Старый1");
+            await first.Register("Старый2");
+            await first.DisposeAsync();
+            // As an earlier server kept them: the login as typed and its lower case.
+            using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "tarvik.db")};Pooling=False"))
+            {
+                db.Open();
+                foreach (var (old, login) in new[] { ("Старый1", "Pаul"), ("Старый2", "ＡＢＣ") })
+                {
+                    using var update = db.CreateCommand();
+                    update.CommandText = "UPDATE users SET login = $l, login_norm = $n WHERE login = $old";
+                    update.Parameters.AddWithValue("$l", login);
+                    update.Parameters.AddWithValue("$n", login.ToLowerInvariant());
+                    update.Parameters.AddWithValue("$old", old);
+                    Assert.Equal(1, update.ExecuteNonQuery());
+                }
+            }
+
+            var server = new ServerFixture { DataDirectory = folder };
+            await server.InitializeAsync();
+            try
+            {
+                var paul = new Player(server);
+                paul.Token = (await paul.Post("login", ("login", "Pаul"), ("password", "secret1"))).Result()["user"]!["token"]!.GetValue<string>();
+                (await new Player(server).Post("login", ("login", "ＡＢＣ"), ("password", "secret1"))).Result();
+                (await new Player(server).Post("login", ("login", "abc"), ("password", "secret1"))).Result();
+
+                // Its owner saves the profile with the login unchanged.
+                (await paul.Post("update_profile", ("login", "Pаul"), ("email", ""), ("city", "0"), ("avatar", "3"),
+                    ("about", ""), ("instagram_url", ""), ("vk_url", ""))).Result();
+
+                foreach (var (login, key) in new[] { ("ABC", "login_taken"), ("Pаula", "login_mixed_scripts") })
+                    Assert.Equal(key, (await new Player(server).Post("reg", ("login", login), ("email", ""), ("password", "secret1"),
+                        ("password2", "secret1"), ("lang", "ru"), ("country", "0"))).Error("login"));
+            }
+            finally { await server.DisposeAsync(); }
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+}
