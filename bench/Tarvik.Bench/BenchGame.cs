@@ -88,6 +88,55 @@ internal sealed class BenchGame : IAsyncDisposable
         return last!;
     }
 
+    /// <summary>The tabs of the bottom bar: home, practice exams, tournaments, rating, own profile.</summary>
+    public const int Tabs = 5;
+
+    /// <summary>A tab of the bottom bar, tapped as a player taps it, once its requests are answered.</summary>
+    public void ShowTab(int tab)
+    {
+        Main.bottomMenu.ButtonClick(tab);
+        Settle();
+        Host.Advance(Slide);
+    }
+
+    /// <summary>
+    /// Starts <paramref name="count"/> duels against bots and plays each to its end (six rounds, the first
+    /// offered category, answer 1), so that the games reply holds every round's questions and answers.
+    /// </summary>
+    public void PlayedDuels(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var duel = NewDuels(1);
+            for (var round = 1; round <= 6; round++)
+            {
+                var opening = round % 2 == 1;
+                if (opening)
+                {
+                    var category = Call<List<QuestionCategory>>(done => Api.GetCategories(done, showLoader: false))[0].id;
+                    var id = duel.id;
+                    duel = Call<global::Server.Game>(done => Api.ChooseCategory(id, category, done, showLoader: false));
+                }
+                for (var question = 0; question < 3; question++)
+                {
+                    var id = duel.id;
+                    duel = Call<AnswerResponse>(done => Api.Answer(id, 1, done, showLoader: false)).game!;
+                }
+                // The bot answers the round just opened, then opens and answers the next.
+                if (opening) Server.RunBotsNow();
+            }
+            if (!duel.finished) throw new InvalidOperationException("A duel is not over after six rounds");
+        }
+    }
+
+    private T Call<T>(Action<Action<T>> request) where T : class
+    {
+        T? reply = null;
+        request(r => reply = r);
+        WaitFor(() => reply is not null, "a reply");
+        return reply!;
+    }
+
     public void ShowHome()
     {
         if (!Main.bottomMenu.View.ActiveSelf)

@@ -1,50 +1,84 @@
 using System.Diagnostics;
+using System.Reflection;
 using Raylib_cs;
 
 namespace Tarvik.Bench;
 
 /// <summary>
-/// The game's launch, idle processor use and memory, measured on the real executable as child processes,
-/// each beside a bare raylib window (a window that clears itself sixty times a second) as its peer.
+/// The game's launch, idle processor use and memory, measured on the executable that the run command
+/// builds, as child processes beside a bare raylib window (a window that clears itself sixty times a
+/// second) as their peer: five rounds, the three launches in a rotated order in each, so that a drift of
+/// the machine's speed falls on all of them alike; medians, with the lowest and highest figure.
 /// </summary>
 internal static class LaunchBench
 {
-    private const int Launches = 3;
+    private const int Rounds = 5;
 
-    public static void Run(string autoLoginDir, string firstRunDir)
-    {
-        var bench = Environment.ProcessPath!;
-        var game = Path.Combine(AppContext.BaseDirectory, "Tarvik.Desktop");
-        var bare = Repeat(() => Launch(bench, ["--bare-window"], "first frame shown"));
-        var first = Repeat(() => Launch(game, ["--data-dir", firstRunDir, "--report-launch"], "first frame shown"));
-        var home = Repeat(() => Launch(game, ["--data-dir", autoLoginDir, "--report-launch"], "home screen shown"));
-        Console.WriteLine($"Launch, process start to first frame (median of {Launches}): game {first.Ms:F0} ms (first-run screen), bare window {bare.Ms:F0} ms");
-        Console.WriteLine($"Launch to the home screen after an automatic login, server start included: {home.Ms:F0} ms");
-        Console.WriteLine($"Idle over 5 s, nothing animating: game {home.Cores:F3} cores at home, {first.Cores:F3} on the first-run screen; bare window {bare.Cores:F3}");
-        Console.WriteLine($"Resident memory after start: game {home.Megabytes:F0} MB at home, {first.Megabytes:F0} MB on the first-run screen; bare window {bare.Megabytes:F0} MB");
-    }
+    private sealed record Kind(string Name, string Program, string[] Args, string Awaited);
 
     private sealed record Figures(double Ms, double Cores, double Megabytes);
 
-    private static Figures Repeat(Func<Figures> launch)
+    public static void Run(string autoLoginDir, string firstRunDir)
     {
-        var runs = Enumerable.Range(0, Launches).Select(_ => launch()).ToArray();
-        static double Median(IEnumerable<double> v) => v.Order().ElementAt(Launches / 2);
-        return new(Median(runs.Select(r => r.Ms)), Median(runs.Select(r => r.Cores)), Median(runs.Select(r => r.Megabytes)));
+        var game = Path.Combine(DesktopFolder, "Tarvik.Desktop");
+        var kinds = new[]
+        {
+            new Kind("bare", Environment.ProcessPath!, ["--bare-window"], "first frame shown"),
+            new Kind("first", game, ["--data-dir", firstRunDir, "--report-launch"], "first frame shown"),
+            new Kind("home", game, ["--data-dir", autoLoginDir, "--report-launch"], "home screen shown"),
+        };
+        var runs = kinds.ToDictionary(k => k.Name, _ => new List<Figures>());
+        for (var round = 0; round < Rounds; round++)
+            for (var i = 0; i < kinds.Length; i++)
+            {
+                var kind = kinds[(round + i) % kinds.Length];
+                runs[kind.Name].Add(Launch(kind));
+            }
+
+        var (bare, first, home) = (runs["bare"], runs["first"], runs["home"]);
+        Console.WriteLine($"Launch of {game} beside a bare window, {Rounds} rounds in rotated order; median (lowest–highest):");
+        Console.WriteLine($"  process start to first frame: game {Spread(first, f => f.Ms, "ms")} (first-run screen), bare window {Spread(bare, f => f.Ms, "ms")}: " +
+            $"x{Ratio(first, bare, f => f.Ms)}");
+        Console.WriteLine($"  to the home screen after an automatic login, server start included: {Spread(home, f => f.Ms, "ms")}: x{Ratio(home, bare, f => f.Ms)} the bare window's first frame");
+        Console.WriteLine($"  idle over 5 s, nothing animating: game {Spread(home, f => f.Cores, "cores", "F3")} at home, {Spread(first, f => f.Cores, "", "F3")} on the first-run screen; " +
+            $"bare window {Spread(bare, f => f.Cores, "", "F3")}");
+        Console.WriteLine($"  resident memory: game {Spread(home, f => f.Megabytes, "MB")} at home (x{Ratio(home, bare, f => f.Megabytes)}), " +
+            $"{Spread(first, f => f.Megabytes, "MB")} on the first-run screen; bare window {Spread(bare, f => f.Megabytes, "MB")}");
     }
+
+    // Where the game's own project puts the build that its run command starts (compiled ahead of time there).
+    private static string DesktopFolder =>
+        typeof(LaunchBench).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopOutput").Value!;
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    private static string Spread(List<Figures> runs, Func<Figures, double> figure, string unit, string format = "F0")
+    {
+        var values = runs.Select(figure).ToArray();
+        var text = $"{Median(values).ToString(format)} ({values.Min().ToString(format)}–{values.Max().ToString(format)})";
+        return unit.Length > 0 ? text + " " + unit : text;
+    }
+
+    // The median of the ratios round by round: each pair ran side by side in the same stretch of time.
+    private static string Ratio(List<Figures> game, List<Figures> bare, Func<Figures, double> figure) =>
+        Median(game.Zip(bare, (g, b) => figure(g) / figure(b))).ToString("F2");
 
     // Starts the program, waits for the line that reports the awaited moment, lets it settle, then
     // samples its processor time over five seconds and its memory, and ends it.
-    private static Figures Launch(string program, string[] args, string awaited)
+    private static Figures Launch(Kind kind)
     {
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
+        var info = new ProcessStartInfo(kind.Program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in kind.Args) info.ArgumentList.Add(a);
         using var child = Process.Start(info)!;
         var ms = double.NaN;
         var seen = new ManualResetEventSlim();
         child.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is not { } line || !line.Contains(awaited, StringComparison.Ordinal)) return;
+            if (e.Data is not { } line || !line.Contains(kind.Awaited, StringComparison.Ordinal)) return;
             ms = double.Parse(line.Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture);
             seen.Set();
         };
@@ -53,7 +87,7 @@ internal static class LaunchBench
         child.BeginErrorReadLine();
         try
         {
-            if (!seen.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException($"{Path.GetFileName(program)} never reported '{awaited}'");
+            if (!seen.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException($"{Path.GetFileName(kind.Program)} never reported '{kind.Awaited}'");
             Thread.Sleep(2000);
             var cpu = Memory.CpuSeconds(child.Id);
             var watch = Stopwatch.StartNew();

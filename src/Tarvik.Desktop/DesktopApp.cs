@@ -7,9 +7,9 @@ using Tarvik.LocalServer.Hosting;
 namespace Tarvik.Desktop;
 
 /// <summary>
-/// The game window: starts the local server (unless another one is named) on a worker while the window
-/// opens and the scene is built, shows the first screen as soon as its texts are loaded, and runs the
-/// window loop until the window closes or the game quits.
+/// The game window: starts the local server (unless another one is named) and builds the scene on workers
+/// while the window opens, shows the first screen as soon as its texts are loaded, and runs the window loop
+/// until the window closes or the game quits.
 /// </summary>
 internal static class DesktopApp
 {
@@ -67,32 +67,49 @@ internal static class DesktopApp
     /// <summary>What the window asks of the scene: whether it may be shown yet, and whether the home screen is up.</summary>
     private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome);
 
+    private sealed record LaunchedScene(Stage Stage, ShownScene Scene, DeferredHttp Http, AdsStandIn Ads);
+
+    // The services, the stage and the scene, at the size the window is asked for.
+    private static LaunchedScene LaunchScene(DesktopOptions options, string dataDir, ILocalization localization, Task<HttpService?> client,
+        Func<string, string> rebase, RaylibAudio? raylibAudio, Action quit, Func<Stage, ShownScene> buildScene)
+    {
+        Stage? stage = null;
+        IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
+        var services = DesktopServices.Create(dataDir, client, rebase, audio, () => stage?.Time ?? 0,
+            localization, quit, out var http, out var ads);
+        stage = new Stage(services, new Vector2(options.Width, options.Height));
+        return new LaunchedScene(stage, buildScene(stage), http, ads);
+    }
+
     private static int RunWindow(DesktopOptions options, string dataDir, ILocalization localization, Task<HttpService?> client,
         Func<string, string> rebase, StopSignals signals,
         Func<Stage, ShownScene> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The sound device first (it is quick): whether there is one decides the scene's audio.
+        Raylib.InitAudioDevice();
+        var raylibAudio = Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
+        var quit = false;
+        // The scene is built on a worker while the window opens: nothing in its construction calls raylib.
+        // From the first frame on only the main thread touches it.
+        var launch = Task.Run(() => LaunchScene(options, dataDir, localization, client, rebase, raylibAudio, () => quit = true, buildScene));
+
         // No multisampling: rounded shapes come from antialiased masks, and text from the glyph atlas.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Tarvik");
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        Raylib.InitAudioDevice();
         var windowOpen = LaunchReport.SinceProcessStart();
 
-        var quit = false;
-        Stage? stage = null;
-        var raylibAudio = Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
         var renderer = new RaylibRenderer();
         try
         {
-            IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
-            var services = DesktopServices.Create(dataDir, client, rebase, audio, () => stage?.Time ?? 0,
-                localization, () => quit = true, out var http, out var ads);
+            var (stage, scene, http, ads) = launch.GetAwaiter().GetResult();
             using var httpOwner = http;
-            stage = new Stage(services, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            var scene = buildScene(stage);
+            // The window manager may have given the window another size than the one asked for.
+            var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (screen != stage.ScreenSize) stage.SetScreenSize(screen);
 
             var report = options.ReportLaunch ? new LaunchReport(windowOpen, scene.AtHome) : null;
             var loop = new WindowLoop(stage, new RaylibInput(), renderer, scene.Ready)

@@ -43,29 +43,39 @@ internal sealed class RaylibAudio : IAudio, IDisposable
     {
         private readonly RaylibAudio _owner;
         private Sound _sound;
+        private bool _made;
         private bool _loaded;
         private bool _wantPlaying;
 
+        // The sound is made on first use, on the main thread: the scene that creates its sources may be
+        // built on a worker, and raylib is called from the main thread only.
         public Source(RaylibAudio owner, AudioClip clip, string parameter)
         {
             _owner = owner;
             Clip = clip;
             Parameter = parameter;
-            var wave = Raylib.LoadWaveFromMemory(".wav", clip.Wav);
+        }
+
+        private bool Made()
+        {
+            if (_made) return _loaded;
+            _made = true;
+            var wave = Raylib.LoadWaveFromMemory(".wav", Clip.Wav);
             _sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
             _loaded = _sound.FrameCount > 0;
             ApplyVolume();
+            return _loaded;
         }
 
         public AudioClip Clip { get; }
         public string Parameter { get; }
         public bool Loop { get; set; }
-        public bool IsPlaying => _loaded && (Raylib.IsSoundPlaying(_sound) || (Loop && _wantPlaying));
+        public bool IsPlaying => Made() && (Raylib.IsSoundPlaying(_sound) || (Loop && _wantPlaying));
 
         public void Play()
         {
-            if (!_loaded) return;
+            if (!Made()) return;
             _wantPlaying = true;
             Raylib.PlaySound(_sound);
         }

@@ -17,15 +17,16 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
     // A scene that never reports ready (its texts failed to load) is drawn anyway after this long.
     private const double ReadyTimeoutSeconds = 3;
 
-    // Once the launch has settled (this long without a redraw), what it left behind is collected and the
-    // heap given back: reading the question bank, drawing the art and the first replies leave much garbage.
+    // Once the window has rested this long without a redraw, what the launch or the screens visited since
+    // left behind is collected and the heap given back: reading the question bank, drawing the art and the
+    // replies leave much garbage.
     private const double SettledSeconds = 2;
 
     private readonly DrawListBuilder _drawing = new();
+    private readonly RestCollector _collector = new();
     private bool _focused = true;
     private bool _minimized;
     private double _lastDrawn;
-    private bool _settled;
 
     /// <summary>Called every tick after the stage's frame, for the sound and advertising stand-ins.</summary>
     public Action? AfterFrame { get; init; }
@@ -74,11 +75,7 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
             }
             else
             {
-                if (!_settled && FramesDrawn > 0 && tickStart - _lastDrawn >= SettledSeconds)
-                {
-                    _settled = true;
-                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                }
+                if (FramesDrawn > 0 && tickStart - _lastDrawn >= SettledSeconds) _collector.CollectIfDue();
                 // EndDrawing polls and paces a drawn frame; an undrawn one does both itself.
                 Raylib.PollInputEvents();
                 var rest = TickSeconds - (clock.Elapsed.TotalSeconds - tickStart);

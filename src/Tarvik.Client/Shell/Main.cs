@@ -135,6 +135,7 @@ public sealed partial class Main : Component, IFrameUpdate
         else
         {
             SetCurrentLocale(record.lang);
+            loading.HoldAtOnce();
             login.DoLogin(AutoLoginComplete);
         }
 

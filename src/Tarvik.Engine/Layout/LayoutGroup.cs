@@ -24,6 +24,9 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     /// <summary>The children this group places: active, not destroyed, not ignoring layout.</summary>
     protected IReadOnlyList<View> LayoutChildren => _children;
 
+    /// <summary>Whether the last layout left an active child to place itself (it ignores layout).</summary>
+    internal bool LeftAChildOut { get; private set; }
+
     public float MinWidth => _totalMin[0];
     public float PreferredWidth => _totalPreferred[0];
     public float FlexibleWidth => _totalFlexible[0];
@@ -99,12 +102,14 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup
     private void CollectChildren()
     {
         _children.Clear();
+        LeftAChildOut = false;
         var all = View.Children;
         for (var i = 0; i < all.Count; i++)
         {
             var child = all[i];
-            if (!child.ActiveSelf || child.IsDestroyed || IgnoresLayout(child)) continue;
-            _children.Add(child);
+            if (!child.ActiveSelf || child.IsDestroyed) continue;
+            if (IgnoresLayout(child)) LeftAChildOut = true;
+            else _children.Add(child);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -7,39 +6,90 @@ namespace Tarvik.Engine;
 /// <summary>
 /// Download-and-cache of pictures by URL: memory first, then a cache folder (file names are the SHA-256
 /// of the URL), then the network. Only bytes that look like a picture are kept, so a bad reply is fetched
-/// again next time. A download that takes longer than the time-out ends with null.
+/// again next time. A download that takes longer than the time-out ends with null. The memory keeps the
+/// most recently used pictures up to a budget of bytes (a long session meets many players' pictures);
+/// the folder keeps them all.
 /// </summary>
 public sealed class ImageCache : IImageLoader
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
+    public const long DefaultMemoryBytes = 8L << 20;
+
     private readonly Func<string, CancellationToken, Task<byte[]?>> _download;
     private readonly string? _folder;
     private readonly ILog _log;
     private readonly TimeSpan _timeout;
-    private readonly ConcurrentDictionary<string, byte[]> _memory = new(StringComparer.Ordinal);
+    private readonly long _memoryBytes;
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, LinkedListNode<(string Url, byte[] Bytes)>> _memory = new(StringComparer.Ordinal);
+    private readonly LinkedList<(string Url, byte[] Bytes)> _recent = new();
+    private long _heldBytes;
 
     /// <param name="download">Fetches the bytes of a URL with a GET, null on failure (for example <see cref="HttpService.GetBytesAsync"/>).</param>
     /// <param name="folder">The disk cache; null keeps pictures in memory only.</param>
-    public ImageCache(Func<string, CancellationToken, Task<byte[]?>> download, string? folder, ILog log, TimeSpan? timeout = null)
+    /// <param name="memoryBytes">How many bytes of pictures the memory keeps at most.</param>
+    public ImageCache(Func<string, CancellationToken, Task<byte[]?>> download, string? folder, ILog log, TimeSpan? timeout = null,
+        long memoryBytes = DefaultMemoryBytes)
     {
         _download = download;
         _folder = folder;
         _log = log;
         _timeout = timeout ?? DefaultTimeout;
+        _memoryBytes = memoryBytes;
+    }
+
+    /// <summary>The bytes of the pictures held in memory.</summary>
+    public long MemoryBytes
+    {
+        get { lock (_gate) return _heldBytes; }
     }
 
     public async Task<byte[]?> FetchAsync(string url)
     {
-        if (_memory.TryGetValue(url, out var cached)) return cached;
+        if (Recall(url) is { } cached) return cached;
         var file = _folder is null ? null : Path.Combine(_folder, FileName(url));
         if (file is not null && await TryReadFile(file).ConfigureAwait(false) is { } stored)
-            return _memory[url] = stored;
+            return Keep(url, stored);
 
         var bytes = await Download(url).ConfigureAwait(false);
         if (bytes is null || !PictureDecoder.LooksLikePicture(bytes)) return null;
-        _memory[url] = bytes;
+        Keep(url, bytes);
         if (file is not null) TryWriteFile(file, bytes);
+        return bytes;
+    }
+
+    private byte[]? Recall(string url)
+    {
+        lock (_gate)
+        {
+            if (!_memory.TryGetValue(url, out var node)) return null;
+            _recent.Remove(node);
+            _recent.AddFirst(node);
+            return node.Value.Bytes;
+        }
+    }
+
+    // The least recently used pictures make room; one larger than the whole budget is not kept.
+    private byte[] Keep(string url, byte[] bytes)
+    {
+        lock (_gate)
+        {
+            if (_memory.Remove(url, out var old))
+            {
+                _recent.Remove(old);
+                _heldBytes -= old.Value.Bytes.Length;
+            }
+            if (bytes.Length > _memoryBytes) return bytes;
+            while (_heldBytes + bytes.Length > _memoryBytes && _recent.Last is { } oldest)
+            {
+                _recent.RemoveLast();
+                _memory.Remove(oldest.Value.Url);
+                _heldBytes -= oldest.Value.Bytes.Length;
+            }
+            _memory[url] = _recent.AddFirst((url, bytes));
+            _heldBytes += bytes.Length;
+        }
         return bytes;
     }
 

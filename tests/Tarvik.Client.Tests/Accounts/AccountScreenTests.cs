@@ -62,6 +62,37 @@ public sealed class AccountScreenTests(SharedServer server) : IClassFixture<Shar
     }
 
     [Fact]
+    public async Task The_automatic_login_uncovers_home_in_the_frame_its_games_arrive_without_sliding_the_overlay_away()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarvik-accounts-").FullName;
+        try
+        {
+            await using var game = await GameHarness.StartAsync(server, new HeadlessOptions { StoreFolder = folder });
+            game.Launch();
+            game.Register(game.NewLogin("returning"));
+            game.Main.SaveUserData();
+
+            await using var again = game.Relaunch();
+            again.Launch();
+            var home = again.Main.mainGameScreen;
+            again.WaitFor(() => home.games.current is not null, what: "the games of the automatic login");
+
+            Assert.True(home.View.ActiveInHierarchy);
+            Assert.False(again.Main.loading.View.ActiveSelf);
+            // The overlay slides as before once the launch is over.
+            again.Main.loading.Show(hideOtherPopups: false);
+            again.Main.loading.Hide();
+            Assert.True(again.Main.loading.View.ActiveSelf);
+            again.Host.Advance(0.6);
+            Assert.False(again.Main.loading.View.ActiveSelf);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task A_refused_automatic_login_toasts_the_server_error_and_uncovers_the_entry_screen_without_sliding()
     {
         await using var game = await GameHarness.StartAsync(server);

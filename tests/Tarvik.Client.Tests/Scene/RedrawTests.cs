@@ -32,7 +32,8 @@ public sealed class RedrawTests
         duel.Game.WaitFor(() => duel.Question.answers.Count(a => !a.Interactable) == 2 && !duel.Main.loading.View.ActiveSelf, what: "the hint reply");
         duel.Answer(duel.Question.answers.FindIndex(a => a.Interactable) + 1);
 
-        // A screen with nothing running stays as it was drawn.
+        // A screen with nothing running stays as it was drawn: once a right answer's points splash has landed.
+        duel.Game.WaitFor(() => duel.Host.Stage.Tweens.Count == 0, what: "the answer's effects to end");
         duel.Host.Advance(1);
         before = redraw.FramesDrawn;
         duel.Host.Advance(2);

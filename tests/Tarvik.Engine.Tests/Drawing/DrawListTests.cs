@@ -143,6 +143,50 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void AScrollListDrawsTheRowsThatReachIntoItsViewportAndSkipsTheRestWhole()
+    {
+        var scroll = Corner(_stage.Root, "List", 1080, 1500);
+        scroll.AddComponent<RectMask>();
+        var content = Corner(scroll, "Content", 1080, 0);
+        content.AddComponent<VerticalLayoutGroup>();
+        content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        scroll.AddComponent(new ScrollView { Content = content, Viewport = scroll });
+        var asked = new List<int>();
+        for (var i = 0; i < 40; i++)
+        {
+            var row = content.AddChild("Row" + i);
+            row.AddComponent(new LayoutElement { PreferredHeight = 120 });
+            Corner(row, "Label", 600, 60).AddComponent(new DrawCounter { Row = i, Asked = asked });
+        }
+        List<int> DrawnRows()
+        {
+            asked.Clear();
+            Build();
+            return asked;
+        }
+
+        // 1,500 pixels show rows 0 to 12, the last in part; scrolled by 610, rows 5 to 17.
+        Assert.Equal(Enumerable.Range(0, 13), DrawnRows());
+        content.AnchoredPosition = new Vector2(0, 610);
+        Assert.Equal(Enumerable.Range(5, 13), DrawnRows());
+
+        // A last row that places itself, over the top of the list, is drawn where it is.
+        var badge = Corner(content, "Badge", 200, 100);
+        badge.AddComponent(new LayoutElement { IgnoreLayout = true });
+        badge.AnchoredPosition = new Vector2(0, -620);
+        Corner(badge, "Label", 200, 100).AddComponent(new DrawCounter { Row = 99, Asked = asked });
+        Assert.Equal([.. Enumerable.Range(5, 13), 99], DrawnRows());
+    }
+
+    private sealed class DrawCounter : Component, IDrawable
+    {
+        public int Row;
+        public List<int> Asked = null!;
+
+        public void Draw(DrawContext context) => Asked.Add(Row);
+    }
+
+    [Fact]
     public void ASteadyFrameAllocatesNothing()
     {
         var scroll = Corner(_stage.Root, "List", 1080, 1500);

@@ -47,6 +47,22 @@ public sealed class ImageCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task The_memory_keeps_the_most_recently_used_pictures_within_its_budget_of_bytes()
+    {
+        var size = TestPictures.Png.Length;
+        var cache = new ImageCache(Serving(TestPictures.Png), folder: null, _log, memoryBytes: size * 5 / 2);
+        foreach (var name in new[] { "a", "b", "a", "c", "a", "b" }) await cache.FetchAsync("https://host/" + name);
+
+        // c pushed out b, the least recently used; a stayed, used again just before.
+        Assert.Equal(["https://host/a", "https://host/b", "https://host/c", "https://host/b"], _downloads);
+        Assert.Equal(2 * size, cache.MemoryBytes);
+
+        var tiny = new ImageCache(Serving(TestPictures.Png), folder: null, _log, memoryBytes: size - 1);
+        await tiny.FetchAsync("https://host/big");
+        Assert.Equal(0, tiny.MemoryBytes);
+    }
+
+    [Fact]
     public async Task A_failed_or_unreadable_download_is_not_kept_and_is_fetched_again()
     {
         var failing = new ImageCache(Serving(null), _temp.Path, _log);

@@ -18,6 +18,10 @@ public class GamePopup : Component
 
     private Tween? _slide;
 
+    // While the automatic login at launch runs: how many of its requests still hold the overlay open.
+    private bool _atOnce;
+    private int _held;
+
     /// <summary>True while the popup slides down to close; its buttons ignore taps meanwhile.</summary>
     public bool IsClosing { get; private set; }
 
@@ -25,6 +29,12 @@ public class GamePopup : Component
 
     public virtual void Show(bool hideOtherPopups)
     {
+        if (_atOnce)
+        {
+            _held++;
+            if (_held == 1) ShowNow();
+            return;
+        }
         KillSlide();
         if (hideOtherPopups) HideAllPopups();
         Open();
@@ -34,6 +44,13 @@ public class GamePopup : Component
 
     public void Hide()
     {
+        if (_atOnce)
+        {
+            if (--_held > 0) return;
+            _atOnce = false;
+            HideNow();
+            return;
+        }
         KillSlide();
         IsClosing = true;
         _slide = Rt.Play(TweenProperty.LocalY, -GetDeltaY(), SlideSeconds).OnComplete(() =>
@@ -42,6 +59,17 @@ public class GamePopup : Component
             IsClosing = false;
             Close();
         });
+    }
+
+    /// <summary>
+    /// For the automatic login at launch, which nothing has to be slid away for: until the requests shown
+    /// from now on have all ended, the popup opens and closes at once, and stays open while one still runs
+    /// (the login's reply asks for the games before it ends), so that home is uncovered with its games.
+    /// </summary>
+    public void HoldAtOnce()
+    {
+        _atOnce = true;
+        _held = 0;
     }
 
     public void ShowNow()
