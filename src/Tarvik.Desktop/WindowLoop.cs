@@ -22,6 +22,9 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
     // replies leave much garbage.
     private const double SettledSeconds = 2;
 
+    // What lies beside the scene's column in a window wider than the scene: the theme's deepest background.
+    private static readonly Raylib_cs.Color Backdrop = ToRaylib(Tarvik.Scene.Theme.BackgroundDeep);
+
     private readonly DrawListBuilder _drawing = new();
     private readonly RestCollector _collector = new();
     private bool _focused = true;
@@ -90,7 +93,7 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
         stage.ClearRedraw();
         var list = _drawing.Build(stage);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(20, 33, 61, 255));
+        Raylib.ClearBackground(Backdrop);
         renderer.Render(list);
         if (shoot)
         {
@@ -99,6 +102,9 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
         }
         Raylib.EndDrawing();
     }
+
+    private static Raylib_cs.Color ToRaylib(Tarvik.Engine.Color c) =>
+        new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255), (byte)MathF.Round(c.A * 255));
 
     private static void SaveScreenshot(string file)
     {

@@ -42,6 +42,20 @@ public sealed class BundledContentTests
         Assert.Empty(leaning);
     }
 
+    // The practice player shows its hint strip only for a question with a short hint: every practice question has
+    // a title, a short and a full hint in both languages.
+    [Fact]
+    public void Every_practice_question_has_its_three_hints_in_both_languages()
+    {
+        var content = ContentLoader.Load(ContentLoader.BundledFolder);
+        var hintless = content.ExamSubjects.Values.SelectMany(s => s.Variants).SelectMany(v => v.Questions)
+            .SelectMany(q => new[] { q.Ru, q.Kk })
+            .Where(t => new[] { t.HintTitle, t.HintShort, t.HintFull }.Any(string.IsNullOrWhiteSpace))
+            .Select(t => t.Text)
+            .ToList();
+        Assert.Empty(hintless);
+    }
+
     // A hint helps without telling: none of the three texts a player can read before answering (title, short
     // hint, the long hint behind it) names the right answer, in either language, anywhere in the bank.
     [Fact]

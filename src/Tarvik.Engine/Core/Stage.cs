@@ -5,12 +5,16 @@ namespace Tarvik.Engine;
 /// <summary>
 /// The running scene: the root canvas view, the main loop with its clock, tasks, tweens, layout and
 /// input, and the platform services. The canvas lays the scene out in design units 1080 wide, scaled
-/// to the window's width.
+/// to the width of its column: the whole window while the window is no wider than 3:4, otherwise a column
+/// of that shape at the window's full height, centred, with the window's backdrop beside it.
 /// </summary>
 public sealed class Stage
 {
     public const float DesignWidth = 1080;
     public const float DesignHeight = 1920;
+
+    /// <summary>The widest shape (width over height) the scene is laid out in; a wider window shows a column of it.</summary>
+    public const float WidestPortrait = 3f / 4;
     public const double FixedStepSeconds = 0.02;
     public const double MaxFrameSeconds = 0.1;
 
@@ -62,14 +66,20 @@ public sealed class Stage
     /// <summary>The window size in pixels.</summary>
     public Vector2 ScreenSize { get; private set; }
 
-    /// <summary>Pixels per design unit: the window width over 1080.</summary>
+    /// <summary>Pixels per design unit: the column's width over 1080.</summary>
     public float CanvasScale { get; private set; } = 1;
+
+    /// <summary>Where the scene is drawn and tapped, in window pixels from the bottom-left: the whole window, or the centred column of a wide one.</summary>
+    public Rect Column { get; private set; }
+
+    /// <summary>True when the window is wider than the scene's column.</summary>
+    public bool IsColumnInset => Column.Width < ScreenSize.X;
 
     /// <summary>The area safe from notches and bars, in pixels; the whole window on the desktop.</summary>
     public Rect SafeArea => new(0, 0, ScreenSize.X, ScreenSize.Y);
 
-    /// <summary>The root canvas rectangle in design units.</summary>
-    internal Rect RootRect => new(0, 0, DesignWidth, ScreenSize.Y / CanvasScale);
+    /// <summary>The root canvas rectangle in design units; it starts where the column does, so world positions stay window pixels.</summary>
+    internal Rect RootRect => new(Column.X / CanvasScale, 0, DesignWidth, ScreenSize.Y / CanvasScale);
 
     /// <summary>Set when something visible changed since the last draw.</summary>
     public bool NeedsRedraw { get; private set; } = true;
@@ -82,7 +92,9 @@ public sealed class Stage
     {
         if (pixels.X <= 0 || pixels.Y <= 0) return;
         ScreenSize = pixels;
-        CanvasScale = pixels.X / DesignWidth;
+        var width = MathF.Min(pixels.X, pixels.Y * WidestPortrait);
+        Column = new Rect((pixels.X - width) / 2, 0, width, pixels.Y);
+        CanvasScale = width / DesignWidth;
         if (Root is not null) Layout.MarkDirty(Root);
         RequestRedraw();
     }

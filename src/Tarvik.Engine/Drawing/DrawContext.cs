@@ -32,14 +32,29 @@ public sealed class DrawContext
     internal bool HasClip { get; private set; }
     internal Rect Clip { get; private set; }
 
-    internal void Begin(DrawList list, float screenWidth, float screenHeight, double time)
+    /// <summary>What can be seen, in window pixels with y down: the window, or the column of a wide one.</summary>
+    internal Rect Window => _screen;
+
+    /// <summary>True when the list draws inside a column of the window, clipped to it from start to end.</summary>
+    internal bool HasWindowClip { get; private set; }
+
+    internal void Begin(DrawList list, float screenWidth, float screenHeight, Rect? column, double time)
     {
         _list = list;
         _screenHeight = screenHeight;
-        _screen = new Rect(0, 0, screenWidth, screenHeight);
+        _screen = column ?? new Rect(0, 0, screenWidth, screenHeight);
+        HasWindowClip = column is not null;
         Time = time;
         HasClip = false;
+        if (HasWindowClip) PushWindowClip();
     }
+
+    internal void End()
+    {
+        if (HasWindowClip) _list.Add(new DrawCommand { Kind = DrawKind.PopClip });
+    }
+
+    private void PushWindowClip() => _list.Add(new DrawCommand { Kind = DrawKind.PushClip, Destination = _screen });
 
     internal void Enter(View view, in ViewTransform transform, float alpha)
     {
@@ -75,7 +90,11 @@ public sealed class DrawContext
         if (!Visible(dest, margin)) return;
         var fill = color * Alpha;
         if (fill.A <= 0 && (outlineWidth <= 0 || outlineColor.A <= 0) && !shadowed) return;
-        if (HidesEverything(dest, fill, cornerRadius)) _list.Clear();
+        if (HidesEverything(dest, fill, cornerRadius))
+        {
+            _list.Clear();
+            if (HasWindowClip) PushWindowClip();
+        }
         _list.Add(new DrawCommand
         {
             Kind = DrawKind.Rect,
@@ -149,7 +168,7 @@ public sealed class DrawContext
     // it (a screen over the one it covers), so those commands need not reach the GPU. Outside a clip every
     // earlier clip has been closed, so nothing unbalanced is left behind.
     private bool HidesEverything(Rect dest, Color fill, float cornerRadius) =>
-        !HasClip && fill.A >= 1 && cornerRadius <= 0 && dest.X <= 0 && dest.Y <= 0
+        !HasClip && fill.A >= 1 && cornerRadius <= 0 && dest.X <= _screen.X && dest.Y <= _screen.Y
         && dest.XMax >= _screen.XMax && dest.YMax >= _screen.YMax;
 
     /// <summary>False when a local rectangle, widened by <paramref name="margin"/> units, lies wholly outside the clip: drawing it can be skipped.</summary>

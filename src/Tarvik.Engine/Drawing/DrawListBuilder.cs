@@ -20,9 +20,17 @@ public sealed class DrawListBuilder
     {
         _list.Clear();
         _scrollContents.Clear();
-        _context.Begin(_list, stage.ScreenSize.X, stage.ScreenSize.Y, stage.Time);
+        // In a wide window nothing leaves the column, not even a screen sliding in.
+        Rect? column = null;
+        if (stage.IsColumnInset)
+        {
+            var c = stage.Column;
+            column = new Rect(c.X, stage.ScreenSize.Y - c.YMax, c.Width, c.Height);
+        }
+        _context.Begin(_list, stage.ScreenSize.X, stage.ScreenSize.Y, column, stage.Time);
         var root = stage.Root;
         if (root.ActiveInHierarchy) Walk(stage, root, ViewTransform.ForRoot(stage), 1);
+        _context.End();
         return _list;
     }
 
@@ -51,7 +59,7 @@ public sealed class DrawListBuilder
         {
             var world = transform.WorldRect;
             var pixels = new Rect(world.X, stage.ScreenSize.Y - world.YMax, world.Width, world.Height);
-            var clip = outerHasClip ? pixels.Intersect(outerClip) : pixels;
+            var clip = pixels.Intersect(outerHasClip ? outerClip : _context.Window);
             _context.SetClip(true, clip);
             _list.Add(new DrawCommand { Kind = DrawKind.PushClip, Destination = clip });
         }
@@ -84,7 +92,9 @@ public sealed class DrawListBuilder
         if (hasMask)
         {
             _context.SetClip(outerHasClip, outerClip);
-            _list.Add(new DrawCommand { Kind = DrawKind.PopClip, HasClip = outerHasClip, Destination = outerHasClip ? outerClip : default });
+            // Back to the outer mask, or to the column of a wide window.
+            var restore = outerHasClip || _context.HasWindowClip;
+            _list.Add(new DrawCommand { Kind = DrawKind.PopClip, HasClip = restore, Destination = outerHasClip ? outerClip : restore ? _context.Window : default });
         }
     }
 

@@ -70,7 +70,8 @@ public sealed class InputRouter
     public View? HitTest(Vector2 pixels)
     {
         var root = _stage.Root;
-        if (!root.ActiveInHierarchy) return null;
+        // Beside the column of a wide window lies only the backdrop.
+        if (!root.ActiveInHierarchy || (_stage.IsColumnInset && !_stage.Column.Contains(pixels))) return null;
         return HitTest(root, ViewTransform.ForRoot(_stage), pixels, out _);
     }
 

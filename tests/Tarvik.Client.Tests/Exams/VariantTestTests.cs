@@ -88,6 +88,28 @@ public sealed class VariantTestTests
         Assert.Equal(expected.Replace(" ", ""), shown.Replace(" ", ""));
     }
 
+    // Every practice question carries a hint: the short one shows under the question, the full one opens on a tap.
+    [Fact]
+    public async Task A_law_variant_shows_its_questions_with_a_hint_strip_that_opens_the_full_hint()
+    {
+        await using var home = await HomeFixture.StartAsync("hint");
+        var test = OpenVariant(home, 110, 0);
+        Assert.Equal("ОСНОВЫ ПРАВА", test.title.Value);
+        Assert.Equal("1/10", test.pageText.Value);
+        var question = test.CurrentQuestion!;
+        Assert.True(test.hint.ActiveInHierarchy);
+        Assert.True(test.hintTitle.ActiveInHierarchy);
+        Assert.Equal(question.hintShort, test.hintText.Value);
+        Assert.NotEmpty(question.hintShort!);
+
+        home.Game.Host.Tap(test.hint);
+        home.Game.Host.Advance(SocialSteps.Slide);
+        Assert.True(test.textPopup.View.ActiveSelf);
+        Assert.Equal(question.hintTitle, test.textPopup.title.Value);
+        Assert.Equal(question.hintFull, test.textPopup.text.Value);
+        Assert.NotEmpty(question.hintFull!);
+    }
+
     [Fact]
     public async Task A_variant_is_played_to_its_result_reviewed_and_closed_back_to_the_result_without_a_second_check()
     {

@@ -22,7 +22,7 @@ public static class LayoutChecker
     public static List<string> Faults(View root)
     {
         var stage = root.Stage ?? throw new InvalidOperationException("The view is not on a stage.");
-        var window = new Rect(0, 0, stage.ScreenSize.X, stage.ScreenSize.Y);
+        var window = stage.Column; // the whole window, or the column the scene keeps in a wide one
         var faults = new List<string>();
         Walk(root, window, clipped: false, faults);
         faults.AddRange(CoveredTexts(root, window));

@@ -19,15 +19,31 @@ public sealed class WindowSizeTableTests
     /// <summary>As long as the longest bundled duel question.</summary>
     public const string LongQuestion = "Какой город был столицей Казахстана до тысяча девятьсот девяносто седьмого года, пока её не перенесли?";
 
-    public static TheoryData<int, int> WindowSizes => new() { { 540, 960 }, { 540, 800 }, { 600, 800 }, { 480, 960 }, { 1080, 1920 }, { 540, 720 } };
+    public static TheoryData<int, int> WindowSizes => new()
+    {
+        { 540, 960 }, { 540, 800 }, { 600, 800 }, { 480, 960 }, { 1080, 1920 }, { 540, 720 },
+        // Wider than the scene: a column of it in the middle.
+        { 1000, 640 }, { 1280, 720 }, { 1920, 1080 },
+    };
+
+    public static TheoryData<int, int, string> WindowSizesAndLanguages
+    {
+        get
+        {
+            var data = new TheoryData<int, int, string>();
+            foreach (var row in WindowSizes)
+                foreach (var lang in new[] { "ru", "kk" }) data.Add((int)row[0], (int)row[1], lang);
+            return data;
+        }
+    }
 
     [Theory]
-    [MemberData(nameof(WindowSizes))]
-    public async Task Every_screen_popup_and_dialog_holds_at_the_window_size(int width, int height)
+    [MemberData(nameof(WindowSizesAndLanguages))]
+    public async Task Every_screen_popup_and_dialog_holds_at_the_window_size(int width, int height, string lang)
     {
         await using var game = await GameHarness.StartAsync(new HeadlessOptions { ScreenSize = new Vector2(width, height) });
         game.Launch();
-        game.Register(LongLogin);
+        game.Register(LongLogin, lang: lang);
         var faults = new List<string>();
         foreach (var part in Parts(game.Main))
         {
@@ -38,7 +54,7 @@ public sealed class WindowSizeTableTests
             Hide(part);
         }
         faults.AddRange(ToastOverControls(game));
-        Assert.True(faults.Count == 0, $"{width}×{height}:\n  " + string.Join("\n  ", faults));
+        Assert.True(faults.Count == 0, $"{width}×{height} {lang}:\n  " + string.Join("\n  ", faults));
     }
 
     /// <summary>A part of the scene shown alone: the views to activate and the view to check.</summary>

@@ -11,7 +11,9 @@ public sealed class ScreenFrameworkTests
     [InlineData(1080, 1920, 2160, 3840)]
     [InlineData(2160, 3840, 2160, 3840)]
     // Wider than 2160: the width over the canvas scale (1080 here, as the canvas matches the width).
-    [InlineData(2560, 1440, 1080, 3840)]
+    [InlineData(2560, 4000, 1080, 1687)]
+    // Wider than 3:4 the canvas fills a column 1080 pixels wide: the slide starts beyond the window's edge.
+    [InlineData(2560, 1440, 2560, 3840)]
     [InlineData(540, 4000, 2160, 8000)]
     public void Slide_distances_follow_the_screen_size(int width, int height, int deltaX, int deltaY)
     {

@@ -37,7 +37,9 @@ public static class ExamPlayerParts
         var body = card.QuestionBody(game.View);
         (game.questionPic, game.questionText) = (body.Picture, body.Text);
 
-        var hint = card.Band("Hint", Theme.HintStripHeight).HintStrip("exam_hint", game.HintClick, Theme.HintStripHeight, Theme.SmallSize);
+        // Two wrapped lines, as the daily quiz shows them: a longer hint cut at its end stays readable, the popup has it all.
+        var hint = card.Band("Hint", Theme.QuizHintHeight)
+            .HintStrip("exam_hint", game.HintClick, Theme.QuizHintHeight, Theme.SmallSize, wrap: true);
         (game.hint, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
 
         game.answerGrid = AnswerGridBuilder.Build(column);
