@@ -29,6 +29,16 @@ public sealed class AttemptLimitTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Look_alike_spellings_of_a_login_spend_its_tries_together()
+    {
+        await _server.Register("kope");
+        var guesser = new Player(_server);
+        Assert.Equal("wrong_login_or_password", (await guesser.Post("login", ("login", "коре"), ("password", "guess01"))).Error()); // Cyrillic
+        Assert.Equal("wrong_login_or_password", (await guesser.Post("login", ("login", "ΚΟΡΕ"), ("password", "guess02"))).Error()); // Greek
+        Assert.Equal("too_many_attempts", (await guesser.Post("login", ("login", "КОРЕ"), ("password", "secret1"))).Error());
+    }
+
+    [Fact]
     public async Task A_posts_fields_are_its_form_so_a_query_beside_it_neither_logs_in_nor_dodges_the_logins_tries()
     {
         await _server.Register("Мишень");

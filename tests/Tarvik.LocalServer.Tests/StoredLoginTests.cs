@@ -45,11 +45,66 @@ public sealed class StoredLoginTests
                     ("about", ""), ("instagram_url", ""), ("vk_url", ""))).Result();
 
                 foreach (var (login, key) in new[] { ("ABC", "login_taken"), ("Pаula", "login_mixed_scripts") })
-                    Assert.Equal(key, (await new Player(server).Post("reg", ("login", login), ("email", ""), ("password", "secret1"),
-                        ("password2", "secret1"), ("lang", "ru"), ("country", "0"))).Error("login"));
+                    Assert.Equal(key, (await Reg(server, login)).Error("login"));
             }
             finally { await server.DisposeAsync(); }
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
+
+    [Fact]
+    public async Task Two_stored_logins_that_read_alike_each_log_in_as_typed_and_a_freed_key_stays_guarded()
+    {
+        var folder = Directory.CreateTempSubdirectory("tarvik-stored-look-alikes-").FullName;
+        try
+        {
+            var first = new ServerFixture { DataDirectory = folder };
+            await first.InitializeAsync();
+            foreach (var old in new[] { "Старый1", "Старый2", "Старый3" }) await first.Register(old);
+            await first.DisposeAsync();
+            // Kept by an earlier server, which told them apart: the Latin "cop", the Cyrillic "сор" and "ΑΒΕ" in Greek.
+            using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "tarvik.db")};Pooling=False"))
+            {
+                db.Open();
+                foreach (var (old, login) in new[] { ("Старый1", "cop"), ("Старый2", "сор"), ("Старый3", "ΑΒΕ") })
+                {
+                    using var update = db.CreateCommand();
+                    update.CommandText = "UPDATE users SET login = $l, login_norm = $n WHERE login = $old";
+                    update.Parameters.AddWithValue("$l", login);
+                    update.Parameters.AddWithValue("$n", login.ToLowerInvariant());
+                    update.Parameters.AddWithValue("$old", old);
+                    Assert.Equal(1, update.ExecuteNonQuery());
+                }
+            }
+
+            var server = new ServerFixture { DataDirectory = folder };
+            await server.InitializeAsync();
+            try
+            {
+                async Task<Player> LogIn(string login)
+                {
+                    var player = new Player(server);
+                    var user = (await player.Post("login", ("login", login), ("password", "secret1"))).Result()["user"]!;
+                    Assert.Equal(login, user["login"]!.GetValue<string>());
+                    player.Token = user["token"]!.GetValue<string>();
+                    return player;
+                }
+                var latin = await LogIn("cop");
+                await LogIn("сор");
+                await LogIn("ΑΒΕ");
+                Assert.Equal("login_taken", (await Reg(server, "ABE")).Error("login"));
+
+                // The Latin "cop" takes another login; its look-alike still keeps the key from a newcomer.
+                (await latin.Post("update_profile", ("login", "copper"), ("email", ""), ("city", "0"), ("avatar", "0"),
+                    ("about", ""), ("instagram_url", ""), ("vk_url", ""))).Result();
+                Assert.Equal("login_taken", (await Reg(server, "cop")).Error("login"));
+                await LogIn("сор");
+            }
+            finally { await server.DisposeAsync(); }
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    private static Task<Reply> Reg(ServerFixture server, string login) => new Player(server).Post("reg", ("login", login),
+        ("email", ""), ("password", "secret1"), ("password2", "secret1"), ("lang", "ru"), ("country", "0"));
 }

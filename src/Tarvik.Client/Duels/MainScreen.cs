@@ -64,7 +64,17 @@ public sealed class MainScreen : GameScreen
         base.Show();
     }
 
-    protected override void OnEnable() => Refill();
+    protected override void OnEnable()
+    {
+        G.main.StringsChanged += Relabel;
+        Refill();
+    }
+
+    protected override void OnDisable() => G.main.StringsChanged -= Relabel;
+
+    // A new language (a login that brings the account's own) while the screen shows: what the last reply
+    // filled is written again in it, without asking the server.
+    private void Relabel() => ShowGames(games);
 
     // The activation that precedes the first frame has refilled already: a second refill would ask the
     // server for the same games twice.
@@ -219,6 +229,12 @@ public sealed class MainScreen : GameScreen
 
     private void OnGames(Games g)
     {
+        ShowGames(g);
+        if (IsActiveAndEnabled) DoShowBanner(false);
+    }
+
+    private void ShowGames(Games g)
+    {
         // Every row is made before any list changes, so a reply that cannot be shown leaves the old lists whole.
         var current = CurrentRows(g);
         var tournaments = TournamentRows(g);
@@ -234,7 +250,6 @@ public sealed class MainScreen : GameScreen
         if (View.ActiveInHierarchy) Fill(calls, requests, collapse: false);
         Fill(finishedGames, finished, collapse: true);
         CheckAndSetEmpty();
-        if (IsActiveAndEnabled) DoShowBanner(false);
     }
 
     private void Fill(RollupGroup group, List<RollupGroupItemData>? rows, bool collapse)

@@ -20,16 +20,24 @@ internal sealed partial class Accounts(
     public const int AvatarCount = 30;
 
     /// <summary>The player whose login this is, however it is typed; 0 when none.</summary>
-    /// <remarks>A login stored by an earlier server under another key is found by that key, and preferred.</remarks>
-    public long FindLogin(string typed) =>
-        db.Long("SELECT id FROM users WHERE login_norm IN ($k, $s) AND is_bot = 0 ORDER BY login_norm = $s DESC, id LIMIT 1",
-            ("$k", LoginNames.Key(typed)), ("$s", LoginNames.StoredKey(typed)));
+    /// <remarks>
+    /// A login stored by an earlier server under another key is found by that key, and preferred, the nearer to
+    /// the spelling the better: two stored look-alikes ("cop" and the Cyrillic "сор") each log in as typed.
+    /// </remarks>
+    public long FindLogin(string typed) => db.Long("""
+        SELECT id FROM users WHERE login_norm IN ($k, $f, $s) AND is_bot = 0
+        ORDER BY login_norm = $s DESC, login_norm = $f DESC, id LIMIT 1
+        """, ("$k", LoginNames.Key(typed)), ("$f", LoginNames.SpelledKey(typed)), ("$s", LoginNames.StoredKey(typed)));
 
     /// <summary>
     /// Gives every stored login the key of today's rules, unless a look-alike already holds it; the logins
-    /// themselves stay as they are, so each still logs in as it is typed.
+    /// themselves stay as they are, so each still logs in as it is typed. Run at start-up, and whenever a key is
+    /// let go, so that a look-alike left under an older key takes it over and stays guarded.
     /// </summary>
-    public void RekeyStoredLogins() => db.Transaction(() =>
+    public void RekeyStoredLogins() => db.Transaction(Rekey);
+
+    // Inside the operation's own transaction.
+    private void Rekey()
     {
         foreach (var (id, login, stored) in db.Query("SELECT id, login, login_norm FROM users ORDER BY id",
                      r => (r.Long("id"), r.Text("login"), r.Text("login_norm"))))
@@ -38,7 +46,7 @@ internal sealed partial class Accounts(
             if (key != stored && db.Long("SELECT COUNT(*) FROM users WHERE login_norm = $k", ("$k", key)) == 0)
                 db.Exec("UPDATE users SET login_norm = $k WHERE id = $u", ("$k", key), ("$u", id));
         }
-    });
+    }
 
     public JsonNode Logout(ApiCall call)
     {
@@ -51,6 +59,7 @@ internal sealed partial class Accounts(
         var id = call.UserId;
         duels.SurrenderAll(id, call.NowMs);
         foreach (var sql in DeleteStatements) db.Exec(sql, ("$u", id));
+        Rekey();
         return new JsonObject();
     }
 
@@ -62,7 +71,7 @@ internal sealed partial class Accounts(
         // A login kept as it is stays, also one that today's rules would refuse at registration.
         var typed = f.Text("login", MaxLogin * 4).Trim();
         string login = db.Text("SELECT login FROM users WHERE id = $u", ("$u", call.UserId)) ?? "";
-        string key = db.Text("SELECT login_norm FROM users WHERE id = $u", ("$u", call.UserId)) ?? "";
+        string storedKey = db.Text("SELECT login_norm FROM users WHERE id = $u", ("$u", call.UserId)) ?? "", key = storedKey;
         if (typed != login)
         {
             try { (login, key) = (CheckLogin(typed, call.UserId), LoginNames.Key(typed)); }
@@ -88,6 +97,7 @@ internal sealed partial class Accounts(
             WHERE id = $u
             """, ("$l", login), ("$n", key), ("$c", city), ("$a", avatar), ("$ab", about), ("$i", instagram),
             ("$v", vk), ("$u", call.UserId));
+        if (key != storedKey) Rekey();
         if (email.Length > 0)
             db.Exec("UPDATE users SET email = $e, email_norm = $en WHERE id = $u", ("$e", email), ("$en", email.ToLowerInvariant()), ("$u", call.UserId));
         return new JsonObject();

@@ -48,15 +48,19 @@ internal sealed class Social(Db db, UserRecords users, Questions questions, Mess
         return new JsonObject { ["blacklist"] = users.BlackList(call.UserId, call.NowMs) };
     }
 
-    /// <summary>Case-insensitive substring match on the normalised login; leaves out the caller and whom they blocked.</summary>
+    /// <summary>
+    /// Substring match on the login's key, without case and look-alike letters as one (also a login kept under an
+    /// older key); leaves out the caller and whom they blocked.
+    /// </summary>
     public JsonNode Search(ApiCall call)
     {
-        var text = LoginNames.Key(call.Fields.Text("login", 100));
+        var typed = call.Fields.Text("login", 100);
+        var text = LoginNames.Key(typed);
         var ids = text.Length == 0 ? [] : db.Query("""
-            SELECT id FROM users WHERE instr(login_norm, $t) > 0 AND id <> $u
+            SELECT id FROM users WHERE (instr(login_norm, $t) > 0 OR instr(login_norm, $f) > 0) AND id <> $u
               AND id NOT IN (SELECT blocked_id FROM blacklist WHERE user_id = $u)
             ORDER BY login_norm LIMIT $limit
-            """, r => r.Long("id"), ("$t", text), ("$u", call.UserId), ("$limit", SearchLimit));
+            """, r => r.Long("id"), ("$t", text), ("$f", LoginNames.SpelledKey(typed)), ("$u", call.UserId), ("$limit", SearchLimit));
         return new JsonObject { ["users"] = WireFormat.Array(ids.Select(id => (JsonNode)users.Public(id, call.NowMs))) };
     }
 

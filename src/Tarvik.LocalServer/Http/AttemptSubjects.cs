@@ -30,7 +30,7 @@ internal sealed class AttemptSubjects(Db db, Sessions sessions, TimeProvider tim
         try
         {
             return sessions.UserOf(token, time.GetUtcNow().ToUnixTimeMilliseconds()) is { } userId
-                ? db.Text("SELECT login_norm FROM users WHERE id = $u", ("$u", userId))
+                ? LoginNames.Key(db.Text("SELECT login FROM users WHERE id = $u", ("$u", userId)) ?? "")
                 : null;
         }
         finally { db.Gate.Release(); }

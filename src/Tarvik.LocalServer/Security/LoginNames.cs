@@ -6,17 +6,24 @@ namespace Tarvik.LocalServer.Security;
 /// <summary>What a login may be made of, and the key by which two logins are the same.</summary>
 /// <remarks>
 /// A login is kept in its compatibility form (NFKC: fullwidth letters, ligatures and the like become the
-/// plain ones) and compared without case and with runs of spaces as one. It may hold no character that is
-/// invisible, blank or steers the text around it, and no space but the plain one; and each of its words
-/// keeps to one script, so that "Paul" with a Cyrillic "а" cannot pass for "Paul".
+/// plain ones) and compared without case, with runs of spaces as one and with letters that look alike as one
+/// (see <see cref="LookAlikes"/>). It may hold no character that is invisible, blank or steers the text around
+/// it, and no space but the plain one; and each of its words keeps to one script, so that "Paul" with a
+/// Cyrillic "а" cannot pass for "Paul".
 /// </remarks>
 internal sealed class LoginNames(Scripts scripts)
 {
     /// <summary>The form a new login is stored in.</summary>
     public static string Canonical(string raw) => Normalized(raw, NormalizationForm.FormKC).Trim();
 
-    /// <summary>The key that finds a login, whatever form of it is typed.</summary>
-    public static string Key(string raw)
+    /// <summary>
+    /// The key that finds a login, whatever form of it is typed, and that no two accounts share: the spelled key
+    /// with each letter folded to the one it looks like ("сор" in Cyrillic is "cop").
+    /// </summary>
+    public static string Key(string raw) => LookAlikes.Fold(SpelledKey(raw));
+
+    /// <summary>The key under which the server kept a login before look-alike letters were folded: only its case and spaces.</summary>
+    public static string SpelledKey(string raw)
     {
         var text = Canonical(raw).ToLowerInvariant();
         var key = new StringBuilder(text.Length);

@@ -163,22 +163,38 @@ public sealed class AccountScreenTests(SharedServer server) : IClassFixture<Shar
     [InlineData("ru", "Kazakh")]
     public async Task A_login_speaks_the_language_the_account_holds_whatever_the_first_screen_chose(string held, string chosen)
     {
-        await using var game = await GameHarness.StartAsync(server);
+        var tables = new HeldTables(StringTables.Create(new Tarvik.Engine.MemoryLog()));
+        await using var game = await GameHarness.StartAsync(server, new HeadlessOptions { Localization = tables });
         await LaunchAsync(game);
         var login = game.NewLogin("dana");
-        game.Players.Register(login, Password, lang: held, email: "");
+        var player = game.Players.Register(login, Password, lang: held, email: "");
+        var rival = game.Players.Register(game.NewLogin("bekzat"), Password, email: "");
+        game.Players.As(rival, done => global::Server.Api.CallUser(player.user!.id, _ => done()));
         Tap(game, "StartChooseLanguage", chosen);
         Tap(game, "Entry", "LoginButton");
         Fill(game, "Login", "LoginInput", login);
         Fill(game, "Login", "PasswordInput", Password);
+        // The account's table comes after the home screen's games reply.
+        tables.HoldNextLoad();
         Tap(game, "Login", "LoginButton");
-        game.WaitFor(() => G.loginData is not null && game.Main.mainGameScreen.View.ActiveSelf && !game.Main.loading.View.ActiveSelf,
-            what: "the login");
+        // Frames go on while the table is held (waiting for it would stop them).
+        var calls = game.Main.mainGameScreen.calls.View;
+        for (var frame = 0; frame < 2000 && !calls.ActiveInHierarchy; frame++)
+        {
+            game.Host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(calls.ActiveInHierarchy, "the home screen shows the challenge");
+        tables.Release();
+        game.Settle();
         game.Host.Advance(0.6);
 
         Assert.Equal(held, game.Stage.Services.Localization.SelectedLocale!.Code);
         Assert.Equal(held, Stored(game)!.lang);
-        Assert.Contains(StringTables.Entries(held).First(e => e.key == "tab_tournaments").text, game.Host.VisibleTexts());
+        // The captions of the scene and the texts the home screen wrote from the games reply alike.
+        string Held(string key) => StringTables.Entries(held).First(e => e.key == key).text;
+        Assert.Contains(Held("tab_tournaments"), game.Host.VisibleTexts());
+        Assert.Contains(Held("challenges").ToUpperInvariant(), game.Host.VisibleTexts());
     }
 
     [Theory]
@@ -235,3 +251,23 @@ public sealed class AccountScreenTests(SharedServer server) : IClassFixture<Shar
     }
 }
 
+/// <summary>The scene's string tables, whose next load waits until the test lets it through.</summary>
+internal sealed class HeldTables(Tarvik.Engine.ILocalization inner) : Tarvik.Engine.ILocalization
+{
+    private TaskCompletionSource? _gate;
+
+    public Task Initialization => inner.Initialization;
+    public IReadOnlyList<Tarvik.Engine.Locale> AvailableLocales => inner.AvailableLocales;
+    public Tarvik.Engine.Locale? SelectedLocale { get => inner.SelectedLocale; set => inner.SelectedLocale = value; }
+
+    public void HoldNextLoad() => _gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public void Release() => _gate?.TrySetResult();
+
+    public async Task<Tarvik.Engine.IStringTable> GetTableAsync()
+    {
+        var table = inner.GetTableAsync(); // the selected locale's, as at the call
+        if (_gate is { } gate) await gate.Task;
+        return await table;
+    }
+}

@@ -133,8 +133,9 @@ public sealed class PresetMessageTests
         home.Game.Host.Advance(0.6);
 
         // The next poll brings nothing: Dana's message stays queued.
-        var polls = home.Count("users/get_invitations");
-        home.Game.WaitFor(() => home.Count("users/get_invitations") > polls, maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the next poll");
+        // Each poll reply replaces the challenges list: that marks the reply as handled.
+        var requests = home.Home.games.requests;
+        home.Game.WaitFor(() => !ReferenceEquals(home.Home.games.requests, requests), maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the next poll");
         home.Game.Host.Advance(1);
         Assert.False(incoming.View.ActiveSelf);
         Assert.Equal(["DANA"], home.Main.userMessages.Select(m => m.user!.login!.ToUpperInvariant()));

@@ -79,12 +79,9 @@ public sealed class ChallengeTests
         var row = Assert.Single(home.Rows<CallGameItem>(home.Home.calls));
 
         home.Game.Host.Tap(home.Game.Host.FindByName("Reject", row.View)!);
-        var polls = home.Count("users/get_invitations");
-        home.Game.WaitFor(() => home.Count("users/get_invitations") > polls, maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the poll");
-        // The poll's reply comes from a real server: wait for it to rebuild the rows, not for a set time.
-        home.Game.WaitFor(() => home.Rows<CallGameItem>(home.Home.calls) is [var rebuilt] && !ReferenceEquals(rebuilt, row), what: "the rebuilt rows");
+        home.Game.WaitFor(() => home.Rows<CallGameItem>(home.Home.calls) is [var rebuilt] && rebuilt != row,
+            maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the poll to rebuild the row");
         home.Game.Host.Advance(0.5);
-        Assert.NotSame(row, Assert.Single(home.Rows<CallGameItem>(home.Home.calls)));
         home.Game.Tap("YesNoDialog/Card/Buttons/Yes");
         home.Game.WaitFor(() => home.Count("games/remove_request") == 1, what: "the withdrawal");
         home.Settle();
