@@ -80,8 +80,10 @@ public static class ScreenBands
             : titleView.FittedCaption(titleKey, Theme.TitleSize, ink ?? Theme.OnDark, bold: true);
         if (named)
         {
+            // A player's name may take several lines; the longest the forms allow still fits the band, smaller.
             title.RichText = false;
             title.Wrap = true;
+            title.MinFontSize = Theme.NamedTitleFloor;
         }
         var right = band.Child("Right").Sized(Theme.BackButtonSize, Theme.BackButtonSize);
         return new Header(band, backButton, title, right);
