@@ -115,6 +115,8 @@ public static class Theme
     public const float TextRowHeight = 150;
     public const float RowPadding = 28;
     public const float RowSpacing = 20;
+    /// <summary>A scroll list's room: above its first row, and below its last so the last clears the edge.</summary>
+    public static readonly Padding ListPadding = new(0, 0, Gap, Spacing);
     public const float AvatarSize = 144;
     public const float AvatarLarge = 180;
     public const float AvatarHuge = 280;

@@ -24,5 +24,5 @@ internal static class PlayerListLayout
 
     /// <summary>The scrolling list of rows, the flexible band; returns the rows' parent.</summary>
     public static View List(View column) =>
-        column.Flexible("List").ScrollList(Theme.RowSpacing, new Padding(0, 0, Theme.Gap, Theme.Spacing)).Content!;
+        column.Flexible("List").ScrollList(Theme.RowSpacing, Theme.ListPadding).Content!;
 }
