@@ -17,14 +17,16 @@ public static class ScreenBands
 {
     /// <summary>
     /// A new, inactive screen under the screen container. <paramref name="bottomInset"/> keeps the column
-    /// clear of what lies along the bottom edge (<see cref="Theme.TabBarHeight"/> where the tab bar stays shown).
+    /// clear of what lies along the bottom edge (<see cref="Theme.TabBarHeight"/> where the tab bar stays shown);
+    /// <paramref name="spacing"/> is the room between its bands, <see cref="Theme.Gap"/> on a crowded screen.
     /// </summary>
-    public static ScreenColumn Screen(this View wins, string name, float bottomInset = Theme.Margin, Color? background = null)
+    public static ScreenColumn Screen(this View wins, string name, float bottomInset = Theme.Margin, Color? background = null,
+        float spacing = Theme.Spacing, float topInset = 0)
     {
         var page = wins.Child(name).Fill();
         page.Paint(background ?? Theme.Background, raycast: true);
         var column = page.Child("Column").Fill();
-        column.Column(Theme.Spacing, new Padding(Theme.Margin, Theme.Margin, 0, bottomInset)).ChildAlignment = ChildAlignment.UpperCenter;
+        column.Column(spacing, new Padding(Theme.Margin, Theme.Margin, topInset, bottomInset)).ChildAlignment = ChildAlignment.UpperCenter;
         page.SetActive(false);
         return new ScreenColumn(page, column);
     }
@@ -63,11 +65,12 @@ public static class ScreenBands
     /// The title band. With <paramref name="titleKey"/> the title follows the language; without, the
     /// screen writes it. The title shrinks, then ends in an ellipsis, rather than run under a button. A
     /// <paramref name="named"/> title is a name the screen writes (a subject, a tournament): shown literally, and
-    /// on two lines before it shrinks.
+    /// on two lines before it shrinks. <paramref name="min"/> is the least height the band gives way to in a short window.
     /// </summary>
-    public static Header Header(this View column, string? titleKey, bool back, Color? ink = null, bool named = false)
+    public static Header Header(this View column, string? titleKey, bool back, Color? ink = null, bool named = false,
+        float min = Theme.HeaderMin)
     {
-        var band = column.Band("Header", Theme.HeaderHeight, Theme.HeaderMin);
+        var band = column.Band("Header", Theme.HeaderHeight, min);
         var row = band.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;

@@ -10,8 +10,7 @@ public static class TrialOrvuGameBuilder
 
     public static TrialOrvuFullGame BuildFull(View wins, View popups)
     {
-        var (page, column) = wins.Screen("TrialOrvuFullGame");
-        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var (page, column) = wins.Screen("TrialOrvuFullGame", spacing: Theme.Gap);
         var game = page.AddComponent<TrialOrvuFullGame>();
         var middle = ExamPlayerParts.Header(column, game.BackClick, () => game.CloseClick(true));
         game.timer = middle.FittedLabel("4:00:00", Theme.TitleSize, Theme.OnDark, bold: true);
@@ -25,8 +24,7 @@ public static class TrialOrvuGameBuilder
 
     public static TrialOrvuVariantGame BuildVariant(View wins, View popups)
     {
-        var (page, column) = wins.Screen("TrialOrvuVariantGame");
-        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var (page, column) = wins.Screen("TrialOrvuVariantGame", spacing: Theme.Gap);
         var game = page.AddComponent<TrialOrvuVariantGame>();
         var middle = ExamPlayerParts.Header(column, game.BackClick, game.CloseClick);
         middle.Column(0).ChildForceExpandHeight = true;
