@@ -12,8 +12,8 @@ public static class TrialOrvuGameBuilder
     {
         var (page, column) = wins.Screen("TrialOrvuFullGame", spacing: Theme.Gap);
         var game = page.AddComponent<TrialOrvuFullGame>();
-        var middle = ExamPlayerParts.Header(column, game.BackClick, () => game.CloseClick(true));
-        game.timer = middle.FittedLabel("4:00:00", Theme.TitleSize, Theme.OnDark, bold: true);
+        game.timer = ExamPlayerParts.Header(column, game.BackClick, () => game.CloseClick(true)).Title;
+        game.timer.Value = "4:00:00";
         SubjectTabs(column, game);
         ExamPlayerParts.QuestionCard(column, game, popups);
         ExamPlayerParts.BottomBar(column, game, game.PrevClick, game.NextClick);
@@ -26,13 +26,9 @@ public static class TrialOrvuGameBuilder
     {
         var (page, column) = wins.Screen("TrialOrvuVariantGame", spacing: Theme.Gap);
         var game = page.AddComponent<TrialOrvuVariantGame>();
-        var middle = ExamPlayerParts.Header(column, game.BackClick, game.CloseClick);
-        middle.Column(0).ChildForceExpandHeight = true;
-        game.title = middle.Child("Title").FittedLabel("", Theme.HeadingSize, Theme.OnDark, bold: true);
-        game.title.RichText = false;
         // A long subject name ("МАТЕМАТИКАЛЫҚ САУАТТЫЛЫҚ") takes two lines in a narrow window instead of an ellipsis.
-        game.title.Wrap = true;
-        game.variant = middle.Child("Variant").FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true);
+        var header = ExamPlayerParts.Header(column, game.BackClick, game.CloseClick, subtitle: true);
+        (game.title, game.variant) = (header.Title, header.Subtitle!);
         ExamPlayerParts.QuestionCard(column, game, popups);
         ExamPlayerParts.BottomBar(column, game, game.PrevClick, game.NextClick);
         return game;
