@@ -5,7 +5,6 @@ namespace Tarvik.Scene.Quizzes.Exams;
 /// <summary>The full exam and the variant test: header, (the full exam's subject tabs), question card, answers, paging.</summary>
 public static class TrialOrvuGameBuilder
 {
-    public const int FullExamTabs = 5;
     private const int TabsPerRow = 3;
 
     public static TrialOrvuFullGame BuildFull(View wins, View popups)
@@ -41,7 +40,7 @@ public static class TrialOrvuGameBuilder
         strip.Card(Theme.Card, Theme.SmallRadius);
         strip.Column(0, new Padding(Theme.Gap, Theme.Gap, Theme.Hairline, Theme.Hairline)).ChildForceExpandHeight = true;
         View? row = null;
-        for (var i = 0; i < FullExamTabs; i++)
+        for (var i = 0; i < TrialOrvu.FullExamSubjects; i++)
         {
             if (i % TabsPerRow == 0)
             {
