@@ -48,6 +48,7 @@ public static class DailyQuizGameBuilder
         game.dailyQuestionCont = cont;
         game.dailyQuestionRightColor = Theme.Right;
         game.dailyQuestionWrongColor = Theme.Wrong;
+        game.dailyQuestionCurrentColor = Theme.Card;
         game.dailyQuestionFutureColor = Theme.Secondary;
         game.dailyQuizQuestionTemplate = parent =>
         {
