@@ -56,7 +56,7 @@ internal static class DecodeBench
             games = ReplyReader.Decode(ref result, WireJson.Default.Games);
             return null;
         });
-        return reply.IsEnvelope ? games! : throw new InvalidOperationException("Not an envelope");
+        return reply is not null ? games! : throw new InvalidOperationException("Not an envelope");
     }
 
     private sealed class Envelope

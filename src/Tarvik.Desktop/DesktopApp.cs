@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Security.Cryptography.X509Certificates;
 using Raylib_cs;
 using Tarvik.Engine;
 using Tarvik.LocalServer.Hosting;
@@ -35,6 +36,12 @@ internal static class DesktopApp
             return RunWindow(options, dataDir, localization, Task.FromResult<HttpService?>(new HttpService()), url => url, signals,
                 stage => { Scene.SampleScene.Build(stage); return new ShownScene(() => true, () => false); });
 
+        X509Certificate2? extraRoot = null;
+        if (options.TrustRoot is { } rootFile && (extraRoot = TrustedRoot.Load(rootFile, out var rootError)) is null)
+        {
+            Console.Error.WriteLine(rootError);
+            return 2;
+        }
         var server = options.ApiUrl is null ? LocalServerStart.Begin(dataDir) : null;
         // Art and sounds are made on workers while the window opens and the server starts.
         _ = Task.Run(Scene.GameScene.PrepareContent);
@@ -43,7 +50,7 @@ internal static class DesktopApp
             : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
         try
         {
-            return RunWindow(options, dataDir, localization, server?.Client ?? Task.FromResult<HttpService?>(new HttpService()),
+            return RunWindow(options, dataDir, localization, server?.Client ?? Task.FromResult<HttpService?>(new HttpService(extraRoot)),
                 server is null ? url => url : server.Rebase, signals, stage =>
             {
                 var main = Scene.GameScene.Build(stage, addresses);

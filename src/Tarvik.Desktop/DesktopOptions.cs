@@ -10,6 +10,9 @@ public sealed record DesktopOptions
     public double ScreenshotAfterSeconds { get; init; } = 3;
     public string? ApiUrl { get; init; }
     public string? StorageUrl { get; init; }
+
+    /// <summary>A root certificate (PEM or DER) trusted besides the system's, for the server that <see cref="ApiUrl"/> names.</summary>
+    public string? TrustRoot { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
@@ -24,6 +27,8 @@ public sealed record DesktopOptions
           --data-dir DIR          where the stored settings live
           --api-url URL           the game server's API address (default: the built-in local server)
           --storage-url URL       the picture storage address
+          --trust-root FILE       trust this root certificate too, for the server of --api-url
+                                  (the local server run alone: root-ca.pem in its data folder)
           --screenshot FILE       save the window as PNG after --after seconds and exit
           --after SECONDS         seconds before the screenshot (default 3)
           --size WxH              the window size in pixels (default 540x960)
@@ -49,6 +54,7 @@ public sealed record DesktopOptions
                 case "--data-dir": o = o with { DataDir = value }; break;
                 case "--api-url": o = o with { ApiUrl = EnsureSlash(value) }; break;
                 case "--storage-url": o = o with { StorageUrl = EnsureSlash(value) }; break;
+                case "--trust-root": o = o with { TrustRoot = value }; break;
                 case "--screenshot": o = o with { ScreenshotFile = value }; break;
                 case "--after":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0)
@@ -64,6 +70,8 @@ public sealed record DesktopOptions
                 default: error = $"unknown option {name}"; return o;
             }
         }
+        // The built-in server's own root is trusted already; a second one would be silently unused.
+        if (o.TrustRoot is not null && o.ApiUrl is null && !o.Sample) error = "--trust-root goes with --api-url";
         return o;
     }
 

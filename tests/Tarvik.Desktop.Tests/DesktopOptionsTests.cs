@@ -6,12 +6,12 @@ public sealed class DesktopOptionsTests
     public void ReadsEveryOptionTogether()
     {
         var o = DesktopOptions.Parse(["--sample", "--data-dir", "d", "--screenshot", "s.png", "--after", "2.5",
-            "--size", "600x1000", "--api-url", "https://h/api/v1"], out var error);
+            "--size", "600x1000", "--api-url", "https://h/api/v1", "--trust-root", "root-ca.pem"], out var error);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             Sample = true, DataDir = "d", ScreenshotFile = "s.png", ScreenshotAfterSeconds = 2.5,
-            Width = 600, Height = 1000, ApiUrl = "https://h/api/v1/",
+            Width = 600, Height = 1000, ApiUrl = "https://h/api/v1/", TrustRoot = "root-ca.pem",
         }, o);
     }
 
@@ -20,6 +20,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--size", "540", "--size takes WIDTHxHEIGHT, for example 540x960")]
     [InlineData("--data-dir", null, "--data-dir needs a value")]
     [InlineData("--colour", "red", "unknown option --colour")]
+    [InlineData("--trust-root", "root-ca.pem", "--trust-root goes with --api-url")]
     public void RejectsBadOptions(string name, string? value, string expected)
     {
         string[] args = value is null ? [name] : [name, value];

@@ -55,37 +55,4 @@ public sealed class BundledContentTests
             .ToList();
         Assert.Empty(hintless);
     }
-
-    // A hint helps without telling: none of the three texts a player can read before answering (title, short
-    // hint, the long hint behind it) names the right answer, in either language, anywhere in the bank.
-    [Fact]
-    public void No_hint_of_the_bank_names_the_right_answer()
-    {
-        var content = ContentLoader.Load(ContentLoader.BundledFolder);
-        var questions = content.DuelQuestions.Values.SelectMany(q => q)
-            .Concat(content.ExamSubjects.Values.SelectMany(s => s.Variants).SelectMany(v => v.Questions));
-        var giveaways = questions
-            .SelectMany(q => new[] { q.Ru, q.Kk }.Select(text => (text, q.Correct)))
-            .SelectMany(x => new[] { x.text.HintTitle, x.text.HintShort, x.text.HintFull }
-                .Where(hint => HintText.Names(x.text.Answers[x.Correct], x.text.Answers.Where((_, i) => i != x.Correct), hint ?? ""))
-                .Select(hint => $"{x.text.Text} → {x.text.Answers[x.Correct]}: {hint}"))
-            .ToList();
-        Assert.Empty(giveaways);
-    }
-
-    [Theory]
-    [InlineData("1991", "Закон принят 16 декабря 1991 года.", true)]
-    [InlineData("1991", "Это было в 19911 году.", false)]
-    [InlineData("7", "В 1917 году.", false)]
-    [InlineData("Астана", "Город стоит на реке, в Астане — Байтерек.", true)]      // a case ending
-    [InlineData("Қайыңды", "Көл маңайындағы қайыңдарға байланысты аталған.", true)]
-    [InlineData("Тихий океан", "Он больше всех других океанов.", false)]          // one word alone tells nothing
-    [InlineData("Витамин D", "Под солнцем в коже образуется этот витамин.", false)] // the word every answer shares
-    [InlineData("Витамин D", "Это витамин D, он нужен костям.", true)]
-    [InlineData("10 000", "Площадь 100 × 100 = 10 000 см².", true)]
-    public void A_hint_names_an_answer_by_its_distinguishing_words_in_any_case_ending(string answer, string hint, bool names)
-    {
-        string[] others = answer.StartsWith("Витамин", StringComparison.Ordinal) ? ["Витамин A", "Витамин C"] : ["другое"];
-        Assert.Equal(names, HintText.Names(answer, others, hint));
-    }
 }

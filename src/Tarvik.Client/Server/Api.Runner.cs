@@ -101,20 +101,19 @@ public sealed partial class Api
 
     private void Received(string path, string body, ReplyDelivery? deliver, Action<Dictionary<string, string>>? error, bool showLoader)
     {
-        var reply = ReplyReader.Read(body, deliver);
-        if (!reply.IsEnvelope)
+        if (ReplyReader.Read(body, deliver) is not { } reply)
         {
             Unprocessable(path, "The reply is not an envelope", error, showLoader);
             return;
         }
-        if (reply.Errors is { } errors)
+        if (reply.errors is { } errors)
         {
             Call(path, () => error?.Invoke(errors));
             return;
         }
         if (deliver is null) return;
-        if (reply.NotConverted is { } e) Unprocessable(path, "The result does not convert (" + e.GetType().Name + ")", error, showLoader);
-        else if (reply.Call is not { } call) Unprocessable(path, "The reply has no result", error, showLoader);
+        if (reply.notConverted is { } e) Unprocessable(path, "The result does not convert (" + e.GetType().Name + ")", error, showLoader);
+        else if (reply.result is not { } call) Unprocessable(path, "The reply has no result", error, showLoader);
         else Call(path, call);
     }
 

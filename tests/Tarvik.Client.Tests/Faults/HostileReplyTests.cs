@@ -257,7 +257,7 @@ public sealed class HostileReplyTests(ITestOutputHelper output)
                 record = ReplyReader.Decode(ref result, info);
                 return null;
             });
-            return reply is { IsEnvelope: true, Errors: null, NotConverted: null } ? record : null;
+            return reply is { errors: null, notConverted: null } ? record : null;
         }
         catch (Exception)
         {

@@ -13,21 +13,16 @@ namespace Server;
 /// </summary>
 internal delegate Action? ReplyDelivery(ref Utf8JsonReader result);
 
-/// <summary>What a reply held: its server errors, or the call its result gives, or why it gives none.</summary>
-internal readonly record struct Reply(bool IsEnvelope, Dictionary<string, string>? Errors, Action? Call, Exception? NotConverted);
-
 /// <summary>
-/// Reads the envelope of a reply ("errors": an object of texts, present even empty means failure;
+/// Reads a reply body as its <see cref="ServerResponse"/> ("errors": an object of texts, present even empty means failure;
 /// "result": an object or an array; other keys ignored) in one pass over its UTF-8 bytes, the result
-/// decoded straight into its record as the reader passes it.
+/// decoded straight into its record as the reader passes it. A body that is no envelope reads as null.
 /// </summary>
 internal static class ReplyReader
 {
-    private static readonly Reply NotEnvelope = new(false, null, null, null);
-
-    public static Reply Read(string? body, ReplyDelivery? deliver)
+    public static ServerResponse? Read(string? body, ReplyDelivery? deliver)
     {
-        if (string.IsNullOrEmpty(body)) return NotEnvelope;
+        if (string.IsNullOrEmpty(body)) return null;
         byte[]? buffer = null;
         try
         {
@@ -39,7 +34,7 @@ internal static class ReplyReader
         // text, too deep a nesting), the reply could not be processed.
         catch (Exception)
         {
-            return NotEnvelope;
+            return null;
         }
         finally
         {
@@ -47,10 +42,10 @@ internal static class ReplyReader
         }
     }
 
-    private static Reply Read(ReadOnlySpan<byte> utf8, ReplyDelivery? deliver)
+    private static ServerResponse? Read(ReadOnlySpan<byte> utf8, ReplyDelivery? deliver)
     {
         var reader = new Utf8JsonReader(utf8);
-        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return NotEnvelope;
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
         Dictionary<string, string>? errors = null;
         Action? call = null;
         Exception? notConverted = null;
@@ -63,11 +58,11 @@ internal static class ReplyReader
             if (isErrors)
             {
                 errors = null;
-                if (reader.TokenType != JsonTokenType.Null && (errors = ReadErrors(ref reader)) is null) return NotEnvelope;
+                if (reader.TokenType != JsonTokenType.Null && (errors = ReadErrors(ref reader)) is null) return null;
             }
             else if (isResult)
             {
-                if (reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray or JsonTokenType.Null)) return NotEnvelope;
+                if (reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray or JsonTokenType.Null)) return null;
                 if (deliver is null) reader.Skip();
                 else (call, notConverted, delivered) = Deliver(ref reader, deliver);
             }
@@ -76,7 +71,7 @@ internal static class ReplyReader
                 reader.Skip();
             }
         }
-        if (reader.TokenType != JsonTokenType.EndObject) return NotEnvelope;
+        if (reader.TokenType != JsonTokenType.EndObject) return null;
         // Anything after the envelope makes the text invalid JSON, and the reader says so by throwing.
         reader.Read();
         if (deliver is not null && !delivered)
@@ -85,7 +80,7 @@ internal static class ReplyReader
             none.Read();
             (call, notConverted, _) = Deliver(ref none, deliver);
         }
-        return new Reply(true, errors, call, notConverted);
+        return new ServerResponse(errors, call, notConverted);
     }
 
     /// <summary>
