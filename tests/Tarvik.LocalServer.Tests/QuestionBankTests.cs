@@ -21,7 +21,7 @@ public sealed class QuestionBankTests
     [Fact]
     public void No_hint_of_the_duel_bank_names_the_right_answer() => AssertNoGiveaways(DuelQuestions());
 
-    [Fact(Skip = "the practice hints are being rewritten to the stricter check")]
+    [Fact]
     public void No_hint_of_the_practice_bank_names_the_right_answer() => AssertNoGiveaways(PracticeQuestions());
 
     private static void AssertNoGiveaways(IEnumerable<(string Where, QuestionEntry Question)> questions)

@@ -10,7 +10,7 @@ public static class HintStrips
     /// <summary>
     /// Makes <paramref name="strip"/> the tappable hint strip of a question card: the title at its own width,
     /// the hint (player-facing server text, shown literally) in the rest, kept inside the strip — on one fitted
-    /// line, or wrapped and cut when <paramref name="wrap"/>.
+    /// line, or wrapped, set smaller and then cut when <paramref name="wrap"/>.
     /// </summary>
     public static HintStrip HintStrip(this View strip, string titleKey, Action click, float height, float textSize = Theme.CaptionSize, bool wrap = false)
     {
@@ -25,7 +25,12 @@ public static class HintStrips
             ? textView.Label("", textSize, Theme.InkMuted, align: TextAlign.Left)
             : textView.FittedLabel("", textSize, Theme.InkMuted, align: TextAlign.Left);
         text.RichText = false;
-        if (wrap) text.Overflow = TextOverflow.Truncate;
+        if (wrap)
+        {
+            // A long hint is first set in the smallest type, which fits one line more; only what still overflows is cut.
+            text.MinFontSize = MathF.Min(textSize, Theme.TinySize);
+            text.Overflow = TextOverflow.Truncate;
+        }
         return new HintStrip(strip, title, text);
     }
 }

@@ -83,6 +83,27 @@ public sealed class VariantTestTests
         Assert.False(zoom.IsShown);
     }
 
+    // A short hint of a hundred characters still reads whole on the narrowest window, in type no smaller than legible.
+    [Theory]
+    [InlineData(480, 960)]
+    [InlineData(540, 720)]
+    public async Task A_long_short_hint_wraps_whole_into_the_hint_strip(int width, int height)
+    {
+        await using var game = GameHarness.Offline(new HeadlessOptions { ScreenSize = new(width, height) });
+        game.Launch();
+        game.Main.HideAllWindows();
+        var test = ((TrialOrvu)game.Main.trialORVU!).variantScreen.trialOrvuVariantGame;
+        test.View.SetActive(true);
+        test.View.LocalPosition = default;
+        const string hint = "Кандидат должен быть гражданином по рождению и свободно владеть государственным языком страны.";
+        test.hint.SetActive(true);
+        test.hintTitle.SetActive(true);
+        test.hintText.Value = hint;
+        game.Host.Step();
+        AssertShownWhole(test.hintText, hint);
+        LayoutChecker.AssertSound(test.View, $"{width}×{height}");
+    }
+
     // Whole, and broken only between words: each line holds whole words of the name.
     private static void AssertShownWhole(Text text, string expected)
     {
