@@ -100,15 +100,18 @@ internal sealed class BenchGame : IAsyncDisposable
     }
 
     /// <summary>
-    /// Starts <paramref name="count"/> duels against bots and plays each to its end (six rounds, the first
-    /// offered category, answer 1), so that the games reply holds every round's questions and answers.
+    /// Starts <paramref name="count"/> duels against bots and plays them (the first offered category, answer 1),
+    /// every other one to its end after six rounds and the rest through five, waiting for the player's last
+    /// round (the server lists at most 50 finished duels), so that the games reply holds the rounds' questions
+    /// and answers.
     /// </summary>
     public void PlayedDuels(int count)
     {
         for (var i = 0; i < count; i++)
         {
             var duel = NewDuels(1);
-            for (var round = 1; round <= 6; round++)
+            var rounds = i % 2 == 0 ? 6 : 5;
+            for (var round = 1; round <= rounds; round++)
             {
                 var opening = round % 2 == 1;
                 if (opening)
@@ -125,7 +128,7 @@ internal sealed class BenchGame : IAsyncDisposable
                 // The bot answers the round just opened, then opens and answers the next.
                 if (opening) Server.RunBotsNow();
             }
-            if (!duel.finished) throw new InvalidOperationException("A duel is not over after six rounds");
+            if (duel.finished != (rounds == 6)) throw new InvalidOperationException($"A duel after {rounds} rounds is {(duel.finished ? "" : "not ")}over");
         }
     }
 

@@ -22,7 +22,7 @@ internal static class DecodeBench
             played = await GamesReply(game);
         }
         Report("100 newly started duels", fresh);
-        Report("100 duels played to the end", played);
+        Report("100 played duels (50 finished, 50 in their last round)", played);
     }
 
     private static async Task<string> GamesReply(BenchGame game)

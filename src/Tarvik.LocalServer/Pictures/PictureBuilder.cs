@@ -86,19 +86,41 @@ internal static class PictureBuilder
         return canvas.ToPng();
     }
 
+    // The sun with its 32 rays, the steppe eagle soaring beneath it and the ornament along the hoist, all gold on
+    // sky blue, as the questions about this flag describe it.
+    private static void KazakhFlag(Canvas canvas)
+    {
+        const double cx = 146, cy = 92;
+        canvas.Fill(Sky);
+        canvas.FillCircle(cx, cy, 26, SunGold);
+        for (int ray = 0; ray < 32; ray++)
+        {
+            var a = Math.PI * 2 * ray / 32;
+            var (side, tip) = (Math.PI / 32 * 0.6, (cx + 50 * Math.Cos(a), cy + 50 * Math.Sin(a)));
+            canvas.FillPolygon([(cx + 31 * Math.Cos(a - side), cy + 31 * Math.Sin(a - side)), tip,
+                (cx + 31 * Math.Cos(a + side), cy + 31 * Math.Sin(a + side))], SunGold);
+        }
+        // One wing and half the body and tail, mirrored about the eagle's axis.
+        (double X, double Y)[] half =
+        [
+            (0, 150), (5, 153), (6, 160), (24, 156), (48, 146), (70, 138), (66, 148), (58, 156), (62, 158), (50, 165),
+            (54, 168), (40, 172), (12, 172), (10, 186), (0, 182),
+        ];
+        canvas.FillPolygon([.. half.Select(p => (cx + p.X, p.Y)), .. half.Reverse().Select(p => (cx - p.X, p.Y))], SunGold);
+        canvas.FillRect(18, 16, 4, 224, SunGold);
+        for (int y = 30; y < 236; y += 26)
+        {
+            canvas.FillPolygon([(34, y - 10), (42, y), (34, y + 10), (26, y)], SunGold);
+            canvas.FillCircle(34, y + 13, 2.5, SunGold);
+        }
+    }
+
     private static bool Flag(Canvas canvas, string code)
     {
         switch (code)
         {
             case "kz":
-                canvas.Fill(Sky);
-                canvas.FillCircle(140, 112, 34, SunGold);
-                foreach (var ray in Enumerable.Range(0, 16))
-                {
-                    var a = Math.PI * 2 * ray / 16;
-                    canvas.Line(140 + 42 * Math.Cos(a), 112 + 42 * Math.Sin(a), 140 + 58 * Math.Cos(a), 112 + 58 * Math.Sin(a), 5, SunGold);
-                }
-                canvas.FillRect(20, 40, 12, 176, SunGold);
+                KazakhFlag(canvas);
                 return true;
             case "jp":
                 canvas.Fill(White);

@@ -95,8 +95,10 @@ public static class ScreenBands
             : titleLine.FittedCaption(titleKey, size, ink ?? Theme.OnDark, bold: true);
         if (named)
         {
+            // A player's name may take several lines; the longest the forms allow still fits the band, smaller.
             title.RichText = false;
             title.Wrap = true;
+            title.MinFontSize = Theme.NamedTitleFloor;
         }
         if (subtitle) sub = titleView.Child("Subtitle").FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true);
         var right = band.Child("Right").Sized(Theme.BackButtonSize, Theme.BackButtonSize);

@@ -78,6 +78,8 @@ public static class Theme
 
     /// <summary>A name or title that does not fit shrinks to this share of its size before it is cut.</summary>
     public const float ShrinkFloor = 0.7f;
+    /// <summary>The smallest size of a header that shows a name a player typed (a tournament's, up to 90 letters).</summary>
+    public const float NamedTitleFloor = CaptionSize;
 
     // Spacing scale
     public const float Hairline = 6;

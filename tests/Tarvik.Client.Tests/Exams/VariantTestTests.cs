@@ -187,6 +187,15 @@ public sealed class VariantTestTests
         Assert.True(result.View.ActiveInHierarchy);
         Assert.Equal(checks + 1, home.Count("questions/check"));
 
+        // Back in the review leaves for the results at once: the answers were sent, nothing is lost.
+        home.Tap(result, "ReviewButton");
+        home.Game.Host.Advance(SocialSteps.Slide);
+        home.Tap(test, "BackButton");
+        home.Game.Host.Advance(SocialSteps.Slide);
+        Assert.False(test.leaveDialog.View.ActiveSelf, "Back asked whether to leave the review");
+        Assert.True(result.View.ActiveInHierarchy);
+        Assert.Equal(checks + 1, home.Count("questions/check"));
+
         // Repeat asks for the variant again and starts with nothing chosen.
         home.TapAndWait(home.Game.Host.FindByName("RepeatButton", result.View)!, "questions/get");
         Assert.True(test.View.ActiveInHierarchy);
