@@ -33,7 +33,7 @@ internal static class DesktopApp
         var localization = Scene.StringTables.Create(new ConsoleLog());
         // The check scene needs no server.
         if (options.Sample)
-            return RunWindow(options, dataDir, localization, Task.FromResult<HttpService?>(new HttpService()), url => url, signals,
+            return RunWindow(options, dataDir, localization, Task.FromResult<HttpService?>(new HttpService()), ServerRoutes.Direct, signals,
                 stage => { Scene.SampleScene.Build(stage); return new ShownScene(() => true, () => false); });
 
         X509Certificate2? extraRoot = null;
@@ -51,7 +51,7 @@ internal static class DesktopApp
         try
         {
             return RunWindow(options, dataDir, localization, server?.Client ?? Task.FromResult<HttpService?>(new HttpService(extraRoot)),
-                server is null ? url => url : server.Rebase, signals, stage =>
+                server is null ? ServerRoutes.Direct : new ServerRoutes(server.Rebase, server.PictureKey), signals, stage =>
             {
                 var main = Scene.GameScene.Build(stage, addresses);
                 return new ShownScene(() => main.HasStrings,
@@ -78,18 +78,18 @@ internal static class DesktopApp
 
     // The services, the stage and the scene, at the size the window is asked for.
     private static LaunchedScene LaunchScene(DesktopOptions options, string dataDir, ILocalization localization, Task<HttpService?> client,
-        Func<string, string> rebase, RaylibAudio? raylibAudio, Action quit, Func<Stage, ShownScene> buildScene)
+        ServerRoutes routes, RaylibAudio? raylibAudio, Action quit, Func<Stage, ShownScene> buildScene)
     {
         Stage? stage = null;
         IAudio audio = raylibAudio is not null ? raylibAudio : new SilentAudio(() => stage?.Time ?? 0, "MusicVolume", "SoundsVolume");
-        var services = DesktopServices.Create(dataDir, client, rebase, audio, () => stage?.Time ?? 0,
+        var services = DesktopServices.Create(dataDir, client, routes, audio, () => stage?.Time ?? 0,
             localization, quit, out var http, out var ads);
         stage = new Stage(services, new Vector2(options.Width, options.Height));
         return new LaunchedScene(stage, buildScene(stage), http, ads);
     }
 
     private static int RunWindow(DesktopOptions options, string dataDir, ILocalization localization, Task<HttpService?> client,
-        Func<string, string> rebase, StopSignals signals,
+        ServerRoutes routes, StopSignals signals,
         Func<Stage, ShownScene> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -99,7 +99,7 @@ internal static class DesktopApp
         var quit = false;
         // The scene is built on a worker while the window opens: nothing in its construction calls raylib.
         // From the first frame on only the main thread touches it.
-        var launch = Task.Run(() => LaunchScene(options, dataDir, localization, client, rebase, raylibAudio, () => quit = true, buildScene));
+        var launch = Task.Run(() => LaunchScene(options, dataDir, localization, client, routes, raylibAudio, () => quit = true, buildScene));
 
         // No multisampling: rounded shapes come from antialiased masks, and text from the glyph atlas.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

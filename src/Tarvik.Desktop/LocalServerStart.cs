@@ -47,6 +47,16 @@ internal sealed class LocalServerStart
         return url.StartsWith(planned, StringComparison.Ordinal) ? new Uri(started.ApiUrl).GetLeftPart(UriPartial.Authority) + url[planned.Length..] : url;
     }
 
+    /// <summary>
+    /// What a picture of this server is cached under: its path in the storage, whatever port the server had
+    /// to take this time. The server and the picture folder both belong to one data folder, so a path names
+    /// one picture; a picture of any other server keeps its whole URL, which never looks like this.
+    /// </summary>
+    public string PictureKey(string url) =>
+        url.StartsWith(StorageUrl, StringComparison.Ordinal) ? PictureKeyScheme + url[StorageUrl.Length..] : url;
+
+    public const string PictureKeyScheme = "local-server:";
+
     private static async Task<LocalGameServer?> StartAsync(string serverDir, int port)
     {
         try

@@ -9,6 +9,7 @@ public sealed partial class Main
     private string? _shownToast;
     private TransparencyGroup? _toastCanvasGroup;
     private Sequence? _toastSequence;
+    private double _toastSince;
 
     /// <summary>The toast on screen now, if any: a new toast replaces it and its fade-out clears it.</summary>
     internal IReadOnlyList<string> Toasts => _shownToast is null ? [] : [_shownToast];
@@ -18,7 +19,11 @@ public sealed partial class Main
 
     public void Toast(string text)
     {
+        // One failure reported by two steps (the request runner and its caller, or a request and the reload
+        // after it) is one message: the same text still on screen is not shown again.
+        if (IsShowing(text)) return;
         _shownToast = text;
+        _toastSince = View?.Stage?.Time ?? 0;
         ToastShown?.Invoke(text);
         if (toast is null) return;
         // The replaced toast's end must not hide the new one: kill without completing.
@@ -41,4 +46,8 @@ public sealed partial class Main
         });
         _toastSequence = sequence;
     }
+
+    // Up to the start of its fade-out; a toast that is fading away may be shown again.
+    private bool IsShowing(string text) =>
+        _shownToast == text && (View?.Stage?.Time ?? 0) - _toastSince < ToastFadeSeconds + ToastStaySeconds;
 }

@@ -37,7 +37,7 @@ public sealed class AchievementItem : Component
         if (_achievement is null || _user is null || _user.id != (G.loginData?.user?.id ?? 0)) return;
         if ((View.GetComponent<TransparencyGroup>()?.Alpha ?? EarnedAlpha) <= 0.6f) return;
         G.main.sounds.Play(Sounds.Kinds.Click);
-        _rewardPopup?.Show(_achievement);
+        _rewardPopup?.Show(_achievement, justEarned: false);
     }
 
     public static bool IsEarned(User user, Achievement achievement) =>

@@ -5,10 +5,10 @@ namespace Tarvik.Engine;
 
 /// <summary>
 /// Download-and-cache of pictures by URL: memory first, then a cache folder (file names are the SHA-256
-/// of the URL), then the network. Only bytes that look like a picture are kept, so a bad reply is fetched
-/// again next time. A download that takes longer than the time-out ends with null. The memory keeps the
-/// most recently used pictures up to a budget of bytes (a long session meets many players' pictures);
-/// the folder keeps them all.
+/// of the URL's cache key), then the network. Only bytes that look like a picture are kept, so a bad reply
+/// is fetched again next time. A download that takes longer than the time-out ends with null. The memory
+/// keeps the most recently used pictures up to a budget of bytes (a long session meets many players'
+/// pictures); the folder keeps them all. Requests for a picture whose load is under way share that load.
 /// </summary>
 public sealed class ImageCache : IImageLoader
 {
@@ -24,15 +24,19 @@ public sealed class ImageCache : IImageLoader
     private readonly Lock _gate = new();
     private readonly Dictionary<string, LinkedListNode<(string Url, byte[] Bytes)>> _memory = new(StringComparer.Ordinal);
     private readonly LinkedList<(string Url, byte[] Bytes)> _recent = new();
+    private readonly Dictionary<string, Task<byte[]?>> _loading = new(StringComparer.Ordinal);
+    private readonly Func<string, string> _key;
     private long _heldBytes;
 
     /// <param name="download">Fetches the bytes of a URL with a GET, null on failure (for example <see cref="HttpService.GetBytesAsync"/>).</param>
     /// <param name="folder">The disk cache; null keeps pictures in memory only.</param>
     /// <param name="memoryBytes">How many bytes of pictures the memory keeps at most.</param>
+    /// <param name="cacheKey">What a URL is kept under; the URL itself unless two URLs name one picture.</param>
     public ImageCache(Func<string, CancellationToken, Task<byte[]?>> download, string? folder, ILog log, TimeSpan? timeout = null,
-        long memoryBytes = DefaultMemoryBytes)
+        long memoryBytes = DefaultMemoryBytes, Func<string, string>? cacheKey = null)
     {
         _download = download;
+        _key = cacheKey ?? (url => url);
         _folder = folder;
         _log = log;
         _timeout = timeout ?? DefaultTimeout;
@@ -45,16 +49,48 @@ public sealed class ImageCache : IImageLoader
         get { lock (_gate) return _heldBytes; }
     }
 
-    public async Task<byte[]?> FetchAsync(string url)
+    public Task<byte[]?> FetchAsync(string url)
     {
-        if (Recall(url) is { } cached) return cached;
-        var file = _folder is null ? null : Path.Combine(_folder, FileName(url));
+        var key = _key(url);
+        if (Recall(key) is { } cached) return Task.FromResult<byte[]?>(cached);
+        TaskCompletionSource<byte[]?> loading;
+        lock (_gate)
+        {
+            if (_loading.TryGetValue(key, out var running)) return running;
+            loading = new TaskCompletionSource<byte[]?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _loading[key] = loading.Task;
+        }
+        _ = LoadInto(loading, url, key);
+        return loading.Task;
+    }
+
+    private async Task LoadInto(TaskCompletionSource<byte[]?> loading, string url, string key)
+    {
+        byte[]? result = null;
+        try
+        {
+            result = await Load(url, key).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            _log.Warning($"A picture could not be loaded: {e.GetType().Name}");
+        }
+        finally
+        {
+            lock (_gate) _loading.Remove(key);
+            loading.TrySetResult(result);
+        }
+    }
+
+    private async Task<byte[]?> Load(string url, string key)
+    {
+        var file = _folder is null ? null : Path.Combine(_folder, FileName(key));
         if (file is not null && await TryReadFile(file).ConfigureAwait(false) is { } stored)
-            return Keep(url, stored);
+            return Keep(key, stored);
 
         var bytes = await Download(url).ConfigureAwait(false);
         if (bytes is null || !PictureDecoder.LooksLikePicture(bytes)) return null;
-        Keep(url, bytes);
+        Keep(key, bytes);
         if (file is not null) TryWriteFile(file, bytes);
         return bytes;
     }
@@ -93,8 +129,8 @@ public sealed class ImageCache : IImageLoader
         return bytes;
     }
 
-    /// <summary>The cache file name of a URL: its SHA-256 in lowercase hexadecimal.</summary>
-    public static string FileName(string url) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url)));
+    /// <summary>The cache file name of a URL's cache key: its SHA-256 in lowercase hexadecimal.</summary>
+    public static string FileName(string key) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)));
 
     private async Task<byte[]?> Download(string url)
     {

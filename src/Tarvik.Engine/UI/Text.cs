@@ -130,9 +130,9 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
         if (_lastResult is { } last && size == _lastSize && (!Fits || _fittedScale == View.Stage?.CanvasScale)) return last;
         _lastSize = size;
         var (text, style, _, _) = Fit(size);
-        // A fitted line is never wider than its box, so it is aligned in the box rather than in its own width.
-        var width = _wrap || Fits ? size.X : float.PositiveInfinity;
-        return _lastResult = Fonts.Layout.Layout(text, style, width, size.Y);
+        // Lines are aligned in the box: one wider than its box runs out on the side away from its alignment,
+        // so a right-aligned line shows its end (as an input field does for a long text).
+        return _lastResult = Fonts.Layout.Layout(text, style, size.X, size.Y);
     }
 
     private bool Fits => _minFontSize > 0 || _ellipsis;
@@ -237,9 +237,11 @@ public sealed class Text : Component, IDrawable, ILayoutElement, ITextSource, IR
                 _ => 0,
             };
         }
+        var w = MathF.Max(1, MathF.Round(_fontSize * 0.06f * context.PixelsPerUnit));
+        // After a line that fills the box the caret stays just inside it, where a clip would not hide it.
+        x = Math.Clamp(x, 0, MathF.Max(0, rect.Width - w / context.PixelsPerUnit));
         var top = context.ToPixels(new Vector2(rect.X + x, rect.YMax - baseline + metrics.Ascent));
         var bottom = context.ToPixels(new Vector2(rect.X + x, rect.YMax - baseline + metrics.Descent));
-        var w = MathF.Max(1, MathF.Round(_fontSize * 0.06f * context.PixelsPerUnit));
         context.FillPixels(new Rect(top.X, top.Y, w, bottom.Y - top.Y), _color);
     }
 

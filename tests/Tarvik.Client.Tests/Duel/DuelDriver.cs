@@ -117,11 +117,15 @@ public sealed class DuelDriver : IAsyncDisposable
     /// <summary>The achievements shown so far, by id.</summary>
     public List<int> AchievementsShown { get; } = [];
 
+    /// <summary>The heading of each achievement popup, in the order shown.</summary>
+    public List<string> AchievementHeadings { get; } = [];
+
     public void CloseAchievement()
     {
         Host.Advance(0.4);
         if (!Host.IsShown("popups/RewardPopup")) return;
         AchievementsShown.Add(Screen<Popups.RewardPopup>("RewardPopup").Shown.id);
+        AchievementHeadings.Add(Host.Find("popups/RewardPopup/Card/Title")!.GetComponent<Text>()!.Value);
         Tap("popups/RewardPopup/Card/Buttons/CloseButton");
         Host.Advance(0.4);
     }

@@ -63,6 +63,7 @@ public sealed class QuestionPopupTests
         }
 
         Assert.NotEmpty(duel.AchievementsShown);
+        Assert.All(duel.AchievementHeadings, heading => Assert.Equal(duel.Text("duel_new_achievement"), heading));
         Assert.Equal(duel.AchievementsShown.Distinct().Count(), duel.AchievementsShown.Count);
         Assert.All(duel.AchievementsShown, id => Assert.True(duel.Player.user!.achievements!.ContainsKey((ulong)id) || G.loginData!.user!.achievements!.ContainsKey((ulong)id)));
     }

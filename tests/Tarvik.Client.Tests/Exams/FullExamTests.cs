@@ -68,11 +68,20 @@ public sealed class FullExamTests
         // The review shows the first subject's first question as answered, read-only, without a countdown.
         home.Tap(result, "ReviewButton");
         home.Game.Host.Advance(SocialSteps.Slide);
+        // Its clock stands at zero, in the countdown's own format.
         Assert.True(exam.IsReview);
-        Assert.Equal("00:00:00", exam.timer.Value);
+        Assert.Equal("0:00:00", exam.timer.Value);
         Assert.All(exam.answerGrid.Answers, b => Assert.False(b.answer.Interactable));
         home.Game.Host.Advance(2);
-        Assert.Equal("00:00:00", exam.timer.Value);
+        Assert.Equal("0:00:00", exam.timer.Value);
+
+        // Back in the review returns to the results without asking: the answers were sent.
+        home.Tap(exam, "BackButton");
+        home.Game.Host.Advance(SocialSteps.Slide);
+        Assert.False(exam.leaveDialog.View.ActiveSelf, "Back asked whether to leave the review");
+        Assert.True(result.View.ActiveInHierarchy);
+        home.Tap(result, "ReviewButton");
+        home.Game.Host.Advance(SocialSteps.Slide);
 
         // Close of the results: the hub, rebuilt, with the tab bar.
         home.Tap(exam, "FinishButton");

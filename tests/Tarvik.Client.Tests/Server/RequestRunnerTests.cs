@@ -264,7 +264,7 @@ public sealed class RequestRunnerTests
     }
 
     [Fact]
-    public void A_lost_connection_on_a_toasting_operation_shows_the_network_text_twice()
+    public void A_lost_connection_on_a_toasting_operation_shows_the_network_text_once()
     {
         var h = new ClientHarness();
         var toasts = new List<string>();
@@ -273,7 +273,8 @@ public sealed class RequestRunnerTests
         Api.AddToFriends(1, null);
         h.Pump();
 
-        Assert.Equal([NetworkError, NetworkError], toasts);
+        // The runner's toast and the operation's own are one message on screen.
+        Assert.Equal([NetworkError], toasts);
     }
 
     [Fact]

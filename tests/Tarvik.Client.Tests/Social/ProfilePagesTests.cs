@@ -91,6 +91,8 @@ public sealed class ProfilePagesTests
         home.Game.Host.Advance(0.4);
         Assert.True(home.Game.Host.IsShown("popups/RewardPopup"));
         Assert.Equal(listed[1].id, home.Screen<Popups.RewardPopup>("RewardPopup").Shown.id);
+        // Earned long ago: it is not announced as new.
+        Assert.Equal(home.Main.GetString("duel_achievement"), home.Game.Host.Find("popups/RewardPopup/Card/Title")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]

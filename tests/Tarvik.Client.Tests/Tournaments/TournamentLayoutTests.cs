@@ -80,6 +80,36 @@ public sealed class TournamentLayoutTests
         LayoutChecker.AssertSound(dialog.View, "the invitation " + where);
     }
 
+    // The longest name the creation form takes, in words as a player would type them.
+    private static readonly string LongestName = "Большой осенний кубок знатоков истории, географии и литературы для всех друзей нашей школы!"[..CreateNewTournament.NameLimit];
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 720)]
+    public async Task The_longest_name_fits_the_details_header_whole(int width, int height)
+    {
+        await using var game = await GameHarness.StartAsync(new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        game.Launch();
+        var me = game.Register("alma");
+        var list = (global::Tournaments)game.Main.tournaments!;
+        var record = new Tournament
+        {
+            id = 1, userId = 101, name = LongestName, desc = "", kind = 2, countUsers = 30, timeout = 5400,
+            users = [], categories = me.questionCategories!.Take(2).ToList(),
+        };
+        game.Main.HideAllWindows();
+        list.tournamentInfo.SetData(record);
+        list.tournamentInfo.View.SetActive(true);
+        list.tournamentInfo.View.LocalPosition = default;
+        game.Host.Step();
+        game.Host.Step();
+        var title = list.tournamentInfo.tournamentName;
+        Assert.Equal(CreateNewTournament.NameLimit, title.VisibleText.Length);
+        // The checker holds every text to its box and the box to the window, so no line is cut by the top edge.
+        LayoutChecker.AssertSound(list.tournamentInfo.View, $"the details at {width}×{height}");
+        AssertShownWhole(title, $"the details' title at {width}×{height}");
+    }
+
     // Every letter of the text is laid out: nothing gives way to an ellipsis.
     private static void AssertShownWhole(Text text, string where)
     {

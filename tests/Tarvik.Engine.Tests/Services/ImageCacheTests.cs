@@ -47,6 +47,47 @@ public sealed class ImageCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task Requests_for_a_picture_whose_download_is_under_way_share_it()
+    {
+        const string url = "https://localhost:7443/storage/achievements/1.png";
+        var reply = new TaskCompletionSource<byte[]?>();
+        var cache = new ImageCache((u, _) =>
+        {
+            lock (_downloads) _downloads.Add(u);
+            return reply.Task;
+        }, _temp.Path, _log);
+
+        var preload = cache.FetchAsync(url);
+        var popup = cache.FetchAsync(url);
+        await Task.Delay(50);
+        reply.SetResult(TestPictures.Png);
+
+        Assert.Equal(TestPictures.Png, await preload);
+        Assert.Equal(TestPictures.Png, await popup);
+        Assert.Single(_downloads);
+        // Once it has ended, a failed or finished load is not shared again: the next request reads the memory.
+        Assert.Equal(TestPictures.Png, await cache.FetchAsync(url));
+        Assert.Single(_downloads);
+    }
+
+    [Fact]
+    public async Task Urls_with_one_cache_key_share_one_picture_in_memory_and_on_disk()
+    {
+        // The same server's storage on two ports: the key is the path in the storage.
+        static string Key(string url) => url.StartsWith("https://localhost:", StringComparison.Ordinal) ? url[(url.IndexOf("/storage/", StringComparison.Ordinal))..] : url;
+        var cache = new ImageCache(Serving(TestPictures.Png), _temp.Path, _log, cacheKey: Key);
+        Assert.Equal(TestPictures.Png, await cache.FetchAsync("https://localhost:7443/storage/a.png"));
+        Assert.Equal(TestPictures.Png, await cache.FetchAsync("https://localhost:43401/storage/a.png"));
+        Assert.True(File.Exists(_temp.File(ImageCache.FileName("/storage/a.png"))));
+
+        var nextLaunch = new ImageCache(Serving(null), _temp.Path, _log, cacheKey: Key);
+        Assert.Equal(TestPictures.Png, await nextLaunch.FetchAsync("https://localhost:35507/storage/a.png"));
+        Assert.Equal(["https://localhost:7443/storage/a.png"], _downloads);
+        // Another server's picture of the same path is its own.
+        Assert.Null(await nextLaunch.FetchAsync("https://game.example/storage/a.png"));
+    }
+
+    [Fact]
     public async Task The_memory_keeps_the_most_recently_used_pictures_within_its_budget_of_bytes()
     {
         var size = TestPictures.Png.Length;

@@ -5,13 +5,19 @@ using Tools;
 
 namespace Popups;
 
-/// <summary>A newly earned achievement: its picture, name and reward points.</summary>
+/// <summary>An achievement: its picture, name and reward points; headed as new only when an answer has just earned it.</summary>
 public sealed class RewardPopup : GamePopup
 {
     public Image rewardImage = null!;
     public Text category = null!;
     public Text count = null!;
     public Text youGot = null!;
+
+    /// <summary>The heading's caption: "new achievement" or, for one earned before, just "achievement".</summary>
+    public LocalizedText? heading;
+
+    public const string NewHeadingKey = "duel_new_achievement";
+    public const string EarlierHeadingKey = "duel_achievement";
 
     public SharePopup? sharePopup;
 
@@ -22,9 +28,11 @@ public sealed class RewardPopup : GamePopup
 
     private static Sounds Sounds => G.main.sounds;
 
-    public void Show(Achievement achievement)
+    /// <summary>Fills and opens the popup; <paramref name="justEarned"/> is false when the player reopens one earned before.</summary>
+    public void Show(Achievement achievement, bool justEarned = true)
     {
         _achievement = achievement;
+        heading?.SetKey(justEarned ? NewHeadingKey : EarlierHeadingKey);
         if (!string.IsNullOrEmpty(achievement.pic))
             ImageDownload.Start(this, G.main.api.serverURL + achievement.pic, picture => rewardImage.Picture = picture,
                 () => rewardImage.Color = Color.White, fade => rewardImage.Tint = Color.White.WithAlpha(fade));

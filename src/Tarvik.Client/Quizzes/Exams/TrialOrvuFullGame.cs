@@ -45,7 +45,7 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
         DoSelectCategory(0, false);
         if (IsReview)
         {
-            timer.Value = "00:00:00";
+            timer.Value = DuelFormat.MoveTime(0);
             _counting = false;
             return;
         }
@@ -94,6 +94,7 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
 
     public void BackClick()
     {
+        if (LeftTheReview()) return;
         StopCountdown();
         G.main.sounds.Play(Sounds.Kinds.Click);
         leaveDialog.Show(yes =>

@@ -180,6 +180,15 @@ public abstract class TrialOrvuGame : GameScreen
 
     protected abstract void ReturnToResults();
 
+    /// <summary>Back in the review: the answers were sent already, so it returns to the results without asking.</summary>
+    protected bool LeftTheReview()
+    {
+        if (!IsReview) return false;
+        G.main.sounds.Play(Sounds.Kinds.Click);
+        ReturnToResults();
+        return true;
+    }
+
     /// <summary>After leaving a test: an interstitial, when a rewarded video could be shown.</summary>
     protected void OfferInterstitial()
     {

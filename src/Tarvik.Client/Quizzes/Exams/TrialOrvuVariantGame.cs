@@ -45,6 +45,7 @@ public sealed class TrialOrvuVariantGame : TrialOrvuGame
 
     public void BackClick()
     {
+        if (LeftTheReview()) return;
         G.main.sounds.Play(Sounds.Kinds.Click);
         leaveDialog.Show(yes =>
         {

@@ -30,6 +30,13 @@ public sealed class LocalizedText : Component
         if (_main is not null) _main.StringsChanged -= Refresh;
     }
 
+    /// <summary>Shows another entry of the table, and keeps it in the interface language from now on.</summary>
+    public void SetKey(string newKey)
+    {
+        key = newKey;
+        Refresh();
+    }
+
     private void Refresh()
     {
         if (_text is not null && _main is not null) _text.Value = _main.GetString(key);

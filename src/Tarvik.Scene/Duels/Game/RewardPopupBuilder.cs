@@ -8,7 +8,7 @@ public static class RewardPopupBuilder
 {
     public static RewardPopup Build(View popups)
     {
-        var frame = PopupFrame.Build(popups, "RewardPopup", "duel_new_achievement");
+        var frame = PopupFrame.Build(popups, "RewardPopup", RewardPopup.NewHeadingKey);
         var body = frame.Body;
         var pictureBand = body.Band("PictureBand", Theme.AvatarHuge);
         pictureBand.Row(0).ChildForceExpandWidth = false;
@@ -27,6 +27,7 @@ public static class RewardPopupBuilder
         popup.category = name;
         popup.count = count;
         popup.youGot = youGot;
+        popup.heading = frame.Title!.View.GetComponent<Tools.LocalizedText>();
         share.Click += popup.ShareClick;
         close.Click += popup.CloseClick;
         return popup;

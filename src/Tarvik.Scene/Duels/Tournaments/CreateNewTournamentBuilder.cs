@@ -34,6 +34,8 @@ public static class CreateNewTournamentBuilder
             text.VerticalAlignment = TextVerticalAlign.Top;
             text.View.Fill(Theme.BodySize, Theme.BodySize, Theme.Spacing, Theme.Spacing);
         }
+        var grows = screen.tournamentDescription.View.AddComponent<GrowsWithText>();
+        (grows.text, grows.minHeight, grows.padding) = (typed, Theme.TournamentDescriptionHeight, 2 * Theme.Spacing);
         var descriptionNotes = Notes(card, "DescriptionNotes");
         screen.tournamentDescriptionCount = Note(descriptionNotes, "DescriptionCount", TextAlign.Left);
         screen.tournamentDescriptionCounter = Note(descriptionNotes, "DescriptionCounter", TextAlign.Right);
