@@ -241,7 +241,6 @@ public static class Theme
     public const float QuizResultCardHeight = 620;
 
     // Tab strips of the practice exams and the tournaments: a caption over its marker
-    public const float TabStripHeight = 130;
     public const float TabMarkerHeight = 10;
 
     // Practice exams
@@ -249,7 +248,6 @@ public static class Theme
     public const float ExamSubjectIconSize = 104;
     public const float ExamSubjectTabsHeight = 230;
     public const float ExamSubjectTabsMin = 170;
-    public const float ExamSubjectTabTextSize = TinySize;
     public const float ExamResultLineHeight = 90;
     public const float ExamBarHeight = Spacing;
     public const float ExamCountWidth = 220;
@@ -259,9 +257,6 @@ public static class Theme
 
     // Tournaments
     public static readonly Color TournamentAccent = Accent(1);
-    public static readonly Color TournamentTabMarker = Accent(1);
-    public static readonly Color TournamentSelectedTabInk = Accent(1);
-    public static readonly Color TournamentTabInk = Ink;
     public static readonly Color TournamentCountdown = Primary;
     public static readonly Color TournamentChip = CardMuted;
     public static readonly Color TournamentChipInk = Secondary;
