@@ -119,6 +119,9 @@ public static class Theme
     public const float TextRowHeight = 150;
     public const float RowPadding = 28;
     public const float RowSpacing = 20;
+    /// <summary>A progress bar in a list's card, and the larger one of a result.</summary>
+    public const float BarHeight = 22;
+    public const float ResultBarHeight = Spacing;
     /// <summary>A scroll list's room: above its first row, and below its last so the last clears the edge.</summary>
     public static readonly Padding ListPadding = new(0, 0, Gap, Spacing);
     public const float AvatarSize = 144;
@@ -222,7 +225,6 @@ public static class Theme
     public const float QuizTitleHeight = 70;
     public const float QuizLineHeight = 56;
     public const float QuizDescriptionHeight = 100;
-    public const float QuizBarHeight = 22;
     public const float QuizNumberSize = 100;
     public const float QuizListPictureHeight = 300;
     public const float QuizMarkerSize = 44;
@@ -249,7 +251,6 @@ public static class Theme
     public const float ExamSubjectTabsHeight = 230;
     public const float ExamSubjectTabsMin = 170;
     public const float ExamResultLineHeight = 90;
-    public const float ExamBarHeight = Spacing;
     public const float ExamCountWidth = 220;
     public const float ExamTimeWidth = 330;
     public const float ExamCheckPanelWidth = 260;

@@ -25,10 +25,10 @@ public static class DailyQuizListItemBuilder
         item.scoresPanel = v.Band("ScoresPanel", Theme.QuizLineHeight);
         item.scores = item.scoresPanel.Child("Scores").Fill().FittedLabel("", Theme.CaptionSize, Theme.Right, bold: true, TextAlign.Left);
 
-        item.questionsPanel = v.Band("QuestionsPanel", Theme.QuizLineHeight + Theme.QuizBarHeight + Theme.Gap);
+        item.questionsPanel = v.Band("QuestionsPanel", Theme.QuizLineHeight + Theme.BarHeight + Theme.Gap);
         item.questionsPanel.Column(Theme.Gap);
         item.questions = QuizParts.Line(item.questionsPanel, "Questions", Theme.CaptionSize, Theme.Ink);
-        item.questionsProgress = QuizParts.ProgressBar(item.questionsPanel, "Progress");
+        item.questionsProgress = item.questionsPanel.ProgressBar("Progress");
 
         item.timeoutPanel = v.Band("TimeoutPanel", Theme.QuizLineHeight);
         item.timeout = item.timeoutPanel.Child("Timeout").Fill().FittedLabel("", Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);

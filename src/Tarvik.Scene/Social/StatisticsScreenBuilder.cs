@@ -20,7 +20,7 @@ public static class StatisticsScreenBuilder
 
         var share = SocialLayout.Card(body, "Share");
         screen.percents = share.Band("Percents", Theme.ScoreSize + Theme.Spacing).FittedLabel("0%", Theme.ScoreSize, Theme.Right, bold: true);
-        screen.progressBar = Bar(share);
+        screen.progressBar = share.ProgressBar(height: Theme.ResultBarHeight);
         screen.progress = SocialLayout.Line(share, "Progress", Theme.CaptionSize, Theme.InkMuted);
 
         body.Band("CategoriesTitle", Theme.LineHeight)
@@ -31,19 +31,6 @@ public static class StatisticsScreenBuilder
         screen.categoriesItemTemplate = BuildRow;
         screen.startGameWaiting = startGameWaiting;
         return screen;
-    }
-
-    // A bar from 0 to 1 that the screen sets; it takes no input.
-    private static Slider Bar(View card)
-    {
-        var track = card.Band("ProgressBar", Theme.Spacing);
-        track.Paint(Theme.CardMuted, Theme.Gap);
-        var fill = track.Child("Fill").Fill();
-        fill.Paint(Theme.Right, Theme.Gap);
-        var bar = track.AddComponent<Slider>();
-        bar.Fill = fill;
-        bar.Interactable = false;
-        return bar;
     }
 
     public static StatisticCategoryItem BuildRow(View parent)

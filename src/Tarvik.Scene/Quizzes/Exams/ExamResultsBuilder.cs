@@ -53,13 +53,7 @@ public static class ExamResultsBuilder
     private static (Text count, Slider bar, Text time) Totals(View card)
     {
         var count = card.Band("Count", Theme.ScoreSize + Theme.Spacing).FittedLabel("0", Theme.ScoreSize, Theme.Ink, bold: true);
-        var track = card.Band("ProgressBar", Theme.ExamBarHeight);
-        track.Paint(Theme.CardMuted, Theme.ExamBarHeight / 2);
-        var fill = track.Child("Fill").Fill();
-        fill.Paint(Theme.Right, Theme.ExamBarHeight / 2);
-        var bar = track.AddComponent<Slider>();
-        bar.Fill = fill;
-        bar.Interactable = false;
+        var bar = card.ProgressBar(height: Theme.ResultBarHeight);
         var timeRow = card.Band("Time", Theme.LineHeight);
         timeRow.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
         timeRow.Child("TimeTitle").Caption("exam_time_taken", Theme.CaptionSize, Theme.InkMuted).Wrap = false;
