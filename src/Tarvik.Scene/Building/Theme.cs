@@ -163,7 +163,8 @@ public static class Theme
     public const float QuestionTextFloor = 26;
     public const float HintStripHeight = 84;
     public const float AnswerHeight = 130;
-    public const float AnswerMin = 90;
+    /// <summary>The least height of an answer: its letter badge and the margins around it.</summary>
+    public const float AnswerMin = BadgeHeight + 2 * Hairline;
     public const float AnswerPictureWidth = 130;
     public const float SplashWidth = 640;
     public const float SplashHeight = 170;
