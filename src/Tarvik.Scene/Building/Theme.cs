@@ -118,6 +118,7 @@ public static class Theme
     /// <summary>A list row of text only (pickers).</summary>
     public const float TextRowHeight = 150;
     public const float RowPadding = 28;
+    public const float CardPadding = Spacing;
     public const float RowSpacing = 20;
     /// <summary>A progress bar in a list's card, and the larger one of a result.</summary>
     public const float BarHeight = 22;

@@ -8,7 +8,7 @@ public static class DailyQuizCategoriesListItemBuilder
 {
     public static DailyQuizCategoriesListItem Build(View cont)
     {
-        var v = QuizParts.CardColumn(cont, "Category");
+        var v = cont.Child("Category").CardColumn(Theme.RowPadding);
         var item = v.AddComponent<DailyQuizCategoriesListItem>();
 
         var top = v.Band("Top", Theme.QuizNumberSize);

@@ -8,7 +8,7 @@ public static class DailyQuizListItemBuilder
 {
     public static DailyQuizListItem Build(View cont)
     {
-        var v = QuizParts.CardColumn(cont, "DailyQuiz");
+        var v = cont.Child("DailyQuiz").CardColumn(Theme.RowPadding);
         var item = v.AddComponent<DailyQuizListItem>();
 
         var top = v.Band("Top", Theme.QuizPictureSize);

@@ -22,13 +22,4 @@ public static class QuizParts
         text.Overflow = TextOverflow.Truncate;
         return text;
     }
-
-    /// <summary>A white card laid out as a column with the row padding.</summary>
-    public static View CardColumn(View cont, string name)
-    {
-        var v = cont.Child(name);
-        v.Card();
-        v.Column(Theme.Gap, new Padding(Theme.RowPadding, Theme.RowPadding, Theme.RowPadding, Theme.RowPadding));
-        return v;
-    }
 }

@@ -13,12 +13,12 @@ public static class StatisticsScreenBuilder
         column.Header("statistics_title", back: true).Back!.Click += screen.BackClick;
         var body = SocialLayout.ScrollBody(column);
 
-        var results = SocialLayout.Card(body, "Results");
+        var results = body.Child("Results").CardColumn(Theme.CardPadding).FitHeight();
         var stats = SocialLayout.Stats(results, "profile_wins", "profile_draws", "profile_losses", "profile_scores");
         (screen.wins, screen.draws, screen.loses, screen.scores) = (stats[0], stats[1], stats[2], stats[3]);
         screen.place = SocialLayout.Line(results, "Place", Theme.CaptionSize, Theme.Secondary, bold: true);
 
-        var share = SocialLayout.Card(body, "Share");
+        var share = body.Child("Share").CardColumn(Theme.CardPadding).FitHeight();
         screen.percents = share.Band("Percents", Theme.ScoreSize + Theme.Spacing).FittedLabel("0%", Theme.ScoreSize, Theme.Right, bold: true);
         screen.progressBar = share.ProgressBar(height: Theme.ResultBarHeight);
         screen.progress = SocialLayout.Line(share, "Progress", Theme.CaptionSize, Theme.InkMuted);

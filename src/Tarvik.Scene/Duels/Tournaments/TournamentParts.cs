@@ -43,15 +43,6 @@ internal static class TournamentParts
         return text;
     }
 
-    /// <summary>A white card that stacks its children, growing with them.</summary>
-    public static View Card(View parent, string name)
-    {
-        var card = parent.Child(name);
-        card.Card();
-        card.Column(Theme.Gap, new Padding(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin));
-        return card;
-    }
-
     /// <summary>A vertical scroll list in a band; returns the rows' parent.</summary>
     public static View List(View band, float spacing = Theme.RowSpacing) =>
         band.ScrollList(spacing, Theme.ListPadding).Content!;

@@ -42,13 +42,8 @@ public static class ExamResultsBuilder
         return screen;
     }
 
-    private static View Card(View column)
-    {
-        var card = column.Flexible("Card");
-        card.Card();
-        card.Column(Theme.Gap, new Padding(Theme.Margin, Theme.Margin, Theme.Spacing, Theme.Spacing), ChildAlignment.MiddleCenter);
-        return card;
-    }
+    private static View Card(View column) =>
+        column.Flexible("Card").CardColumn(Theme.PopupPadding, alignment: ChildAlignment.MiddleCenter);
 
     private static (Text count, Slider bar, Text time) Totals(View card)
     {
