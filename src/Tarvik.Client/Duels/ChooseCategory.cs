@@ -19,7 +19,7 @@ public sealed class ChooseCategory : GameScreen
     private List<QuestionCategory> _questionCategories = [];
     private Server.Game _game = null!;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     /// <summary>Asks for the categories a duel may choose from: a tournament's own, or the general ones.</summary>
     public static void RequestCategories(Server.Game game, Action<List<QuestionCategory>> success)
@@ -40,7 +40,7 @@ public sealed class ChooseCategory : GameScreen
 
     public override void Show()
     {
-        round.Value = ((_game.levels?.Count ?? 0) + 1).ToString(CultureInfo.InvariantCulture) + " " + G.main.GetString("raund");
+        round.Value = ((_game.levels?.Count ?? 0) + 1).ToString(CultureInfo.InvariantCulture) + " " + Context.Main.GetString("raund");
         if (_game.user2 is not null && DuelPlayer.Opponent(_game) is { } opponent)
         {
             userName.SetLiteral(opponent.login);
@@ -48,7 +48,7 @@ public sealed class ChooseCategory : GameScreen
         }
         else
         {
-            userName.Value = G.main.GetString("wait_player");
+            userName.Value = Context.Main.GetString("wait_player");
             avatar.Picture = DuelPlayer.Avatar(0);
         }
         changeCategories.SetActive(DuelPlayer.CanShow(Stage.Services.Ads, AdTypes.RewardedVideo, ChangeReward));
@@ -87,7 +87,7 @@ public sealed class ChooseCategory : GameScreen
                 return;
             }
             _game = duel;
-            if (duel.GetStep() != G.main.GetString("choose_cat")) ShowRoundStart(duel);
+            if (duel.GetStep() != Context.Main.GetString("choose_cat")) ShowRoundStart(duel);
         }, () => { });
     }
 
@@ -108,7 +108,7 @@ public sealed class ChooseCategory : GameScreen
     public void BackClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        G.main.bottomMenu?.Show();
+        Context.Main.bottomMenu?.Show();
         SwitchToScreenBackward(gameInfoScreen);
     }
 

@@ -80,7 +80,7 @@ public sealed partial class Game : GameScreen
     /// <summary>Whether the countdown is counting now.</summary>
     public bool IsCounting => _countdown.IsCounting;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     protected override void Start() => SubscribeToAds();
 
@@ -98,7 +98,7 @@ public sealed partial class Game : GameScreen
         _shownQuestion = question;
         questionText.Value = question.text ?? "";
         LoadPicture(questionPic, question.pic, hideFirst: false);
-        round.Value = level.level.ToString(CultureInfo.InvariantCulture) + " " + G.main.GetString("raund").ToUpperInvariant();
+        round.Value = level.level.ToString(CultureInfo.InvariantCulture) + " " + Context.Main.GetString("raund").ToUpperInvariant();
         category.Value = level.category ?? "";
 
         _countdown.Set(question.tm);
@@ -206,7 +206,7 @@ public sealed partial class Game : GameScreen
     {
         gameInfo.SetGame(_game);
         SwitchToScreenBackward(gameInfo);
-        G.main.bottomMenu?.Show();
+        Context.Main.bottomMenu?.Show();
         Sounds.Play(Sounds.Kinds.Fon);
     }
 
@@ -233,6 +233,6 @@ public sealed partial class Game : GameScreen
         if (hideFirst || string.IsNullOrEmpty(path)) image.View.SetActive(false);
         if (string.IsNullOrEmpty(path)) return;
         var view = image.View;
-        ImageDownload.Start(this, G.main.api.serverURL + path, picture => image.Picture = picture, () => view.SetActive(true));
+        ImageDownload.Start(this, Context.Main.api.serverURL + path, picture => image.Picture = picture, () => view.SetActive(true));
     }
 }

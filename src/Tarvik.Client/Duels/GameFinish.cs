@@ -29,7 +29,7 @@ public sealed class GameFinish : GameScreen
 
     public Outcome Result { get; private set; }
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     protected override void Start() => Stage.Services.Ads.RewardedVideoFinished += OnRewardedVideoFinished;
 
@@ -37,8 +37,8 @@ public sealed class GameFinish : GameScreen
     public override void Show()
     {
         base.Show();
-        G.main.bottomMenu?.Hide();
-        G.main.mainGameScreen?.HideBanner();
+        Context.Main.bottomMenu?.Hide();
+        Context.Main.mainGameScreen?.HideBanner();
     }
 
     /// <summary>Fills the screen. The won, drawn and lost counts come with the server's player record.</summary>
@@ -47,7 +47,7 @@ public sealed class GameFinish : GameScreen
         _game = game;
         user1Name.SetLiteral(game.user1?.login);
         user1Avatar.Picture = DuelPlayer.Avatar(game.user1?.avatar ?? 0);
-        user2Name.SetLiteral(game.user2 is { } second ? second.login : G.main.GetString("wait_player"));
+        user2Name.SetLiteral(game.user2 is { } second ? second.login : Context.Main.GetString("wait_player"));
         user2Avatar.Picture = DuelPlayer.Avatar(game.user2?.avatar ?? 0);
         gameScores.Value = game.score1.ToString(CultureInfo.InvariantCulture) + "-" + game.score2.ToString(CultureInfo.InvariantCulture);
 
@@ -64,9 +64,9 @@ public sealed class GameFinish : GameScreen
             Outcome.Draw => ("you_draw", blueColor, "repeat_game"),
             _ => ("you_lose", redColor, "play_again"),
         };
-        title.Value = G.main.GetString(titleKey).ToUpperInvariant();
+        title.Value = Context.Main.GetString(titleKey).ToUpperInvariant();
         gameScores.Color = colour;
-        repeatButtonText.Value = G.main.GetString(repeatKey).ToUpperInvariant();
+        repeatButtonText.Value = Context.Main.GetString(repeatKey).ToUpperInvariant();
         watchAdsBlock.SetActive(Result == Outcome.Win);
     }
 
@@ -86,15 +86,15 @@ public sealed class GameFinish : GameScreen
     {
         Sounds.Play(Sounds.Kinds.Click);
         HideBackward();
-        G.main.bottomMenu?.Show();
-        G.main.mainGameScreen?.RefreshData();
+        Context.Main.bottomMenu?.Show();
+        Context.Main.mainGameScreen?.RefreshData();
     }
 
     public void RepeatClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
         if (_game is null || DuelPlayer.Opponent(_game) is not { } opponent) return;
-        G.main.callUserDialog?.Show(opponent, 0);
+        Context.Main.callUserDialog?.Show(opponent, 0);
     }
 
     /// <summary>A preset message to the opponent, once there is one.</summary>

@@ -46,7 +46,7 @@ public sealed class GameInfo : GameScreen
     /// <summary>The duel shown.</summary>
     public Server.Game? CurrentGame => _game;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
     private static string Text(string key) => G.main.GetString(key);
 
     public void SetGame(Server.Game game)
@@ -116,14 +116,14 @@ public sealed class GameInfo : GameScreen
         }
         startGameWaitingScreen.SetGame(game);
         SwitchToScreen(startGameWaitingScreen);
-        G.main.bottomMenu?.Hide();
+        Context.Main.bottomMenu?.Hide();
     }
 
     public void ShowChooseCategory(List<QuestionCategory> categories)
     {
         if (_game is null) return;
         chooseCategoryScreen.SetCategories(categories, _game);
-        G.main.bottomMenu?.Hide();
+        Context.Main.bottomMenu?.Hide();
         SwitchToScreen(chooseCategoryScreen);
     }
 
@@ -138,11 +138,11 @@ public sealed class GameInfo : GameScreen
     private void Reload() =>
         Api.GetGames(games =>
         {
-            if (G.main.mainGameScreen is { } home) home.games = games;
+            if (Context.Main.mainGameScreen is { } home) home.games = games;
             ShowFromLists(games);
         }, _ =>
         {
-            if (!_awaitingRefresh) ShowFromLists(G.main.mainGameScreen?.games);
+            if (!_awaitingRefresh) ShowFromLists(Context.Main.mainGameScreen?.games);
         });
 
     /// <summary>
@@ -182,7 +182,7 @@ public sealed class GameInfo : GameScreen
     public void GiveUpClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        G.main.ShowYesNo(Text("give_up"), yes =>
+        Context.Main.ShowYesNo(Text("give_up"), yes =>
         {
             if (yes) StartTask(GiveUp());
         });
@@ -207,7 +207,7 @@ public sealed class GameInfo : GameScreen
         _timerTick = TaskHandle.None;
         HideBackward();
         popupsBackground?.SetActive(true);
-        G.main.mainGameScreen?.RefreshData();
+        Context.Main.mainGameScreen?.RefreshData();
     }
 
     public void UserAvatarClick(int num)

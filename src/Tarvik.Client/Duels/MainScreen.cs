@@ -66,11 +66,11 @@ public sealed class MainScreen : GameScreen
 
     protected override void OnEnable()
     {
-        G.main.StringsChanged += Relabel;
+        Context.Main.StringsChanged += Relabel;
         Refill();
     }
 
-    protected override void OnDisable() => G.main.StringsChanged -= Relabel;
+    protected override void OnDisable() => Context.Main.StringsChanged -= Relabel;
 
     // A new language (a login that brings the account's own) while the screen shows: what the last reply
     // filled is written again in it, without asking the server.
@@ -100,7 +100,7 @@ public sealed class MainScreen : GameScreen
     public void StartNewGameClick()
     {
         HideBanner();
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         startNewGame?.Show();
     }
 
@@ -223,7 +223,7 @@ public sealed class MainScreen : GameScreen
         HideBanner();
         GetGames();
         _uiRefreshControl?.EndRefreshing();
-        G.main.bottomMenu.View.SetActive(true);
+        Context.Main.bottomMenu.View.SetActive(true);
         DoShowBanner(false);
     }
 
@@ -242,9 +242,9 @@ public sealed class MainScreen : GameScreen
         var finished = FinishedRows(g);
 
         games = g;
-        currentGames.SetTitle(G.main.GetString("current_games").ToUpperInvariant());
-        calls.SetTitle(G.main.GetString("challenges").ToUpperInvariant());
-        finishedGames.SetTitle(G.main.GetString("already_played_main").ToUpperInvariant());
+        currentGames.SetTitle(Context.Main.GetString("current_games").ToUpperInvariant());
+        calls.SetTitle(Context.Main.GetString("challenges").ToUpperInvariant());
+        finishedGames.SetTitle(Context.Main.GetString("already_played_main").ToUpperInvariant());
         Fill(currentGames, current, collapse: false);
         FillTournaments(tournaments);
         if (View.ActiveInHierarchy) Fill(calls, requests, collapse: false);

@@ -31,7 +31,7 @@ public sealed class StartGameWaiting : GameScreen
 
     public void Click()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         gameScreen.SetGame(_game);
         SwitchToScreen(gameScreen);
     }

@@ -22,7 +22,7 @@ public sealed class StartNewGame : GameScreen
 
     public List<ThemeButtons> themeButtons = [];
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     public override void Show()
     {
@@ -42,7 +42,7 @@ public sealed class StartNewGame : GameScreen
             View.SetActive(false);
         }, errors =>
         {
-            if (errors.TryGetValue("error", out var key)) G.main.Toast(G.main.GetString(key));
+            if (errors.TryGetValue("error", out var key)) Context.Main.Toast(Context.Main.GetString(key));
         });
     }
 
@@ -62,6 +62,6 @@ public sealed class StartNewGame : GameScreen
     {
         Sounds.Play(Sounds.Kinds.Click);
         HideBackward();
-        G.main.mainGameScreen?.DoShowBanner(false);
+        Context.Main.mainGameScreen?.DoShowBanner(false);
     }
 }

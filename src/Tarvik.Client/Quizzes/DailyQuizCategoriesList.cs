@@ -16,7 +16,7 @@ public sealed class DailyQuizCategoriesList : GameScreen
     private DailyQuiz? _dailyQuiz;
     private DailyQuizGame? _dailyQuizGame;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     /// <summary>The quiz shown, or null before the first one.</summary>
     public DailyQuiz? DailyQuiz => _dailyQuiz;
@@ -30,7 +30,7 @@ public sealed class DailyQuizCategoriesList : GameScreen
         image.Picture = null;
         var hasPicture = !string.IsNullOrEmpty(dailyQuiz.pic);
         image.View.SetActive(hasPicture);
-        if (hasPicture) G.main.LoadImage(dailyQuiz.pic!, image, null);
+        if (hasPicture) Context.Main.LoadImage(dailyQuiz.pic!, image, null);
         title.Value = (dailyQuiz.name ?? "").ToUpperInvariant();
         for (var i = cont.ChildCount - 1; i >= 0; i--) cont.GetChild(i).Destroy();
         var number = 1;

@@ -13,7 +13,7 @@ public sealed class DailyQuizFinish : GameScreen
     private DailyQuiz _dailyQuiz = null!;
     private DailyQuizCategory _dailyQuizCategory = null!;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     /// <param name="points">What the quiz's right answers earned.</param>
     public void SetData(DailyQuiz dailyQuiz, DailyQuizCategory dailyQuizCategory, int points)
@@ -31,8 +31,8 @@ public sealed class DailyQuizFinish : GameScreen
     {
         Sounds.Play(Sounds.Kinds.Click);
         HideBackward();
-        G.main.bottomMenu?.Show();
-        if (G.main.mainGameScreen is { } home)
+        Context.Main.bottomMenu?.Show();
+        if (Context.Main.mainGameScreen is { } home)
         {
             home.HideBanner();
             home.DoShowBanner(false);

@@ -69,7 +69,7 @@ public sealed partial class DailyQuizGame : GameScreen
 
     public IReadOnlyList<Image> ProgressMarkers => _questions;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     protected override void Start() => SubscribeToAds();
 
@@ -210,7 +210,7 @@ public sealed partial class DailyQuizGame : GameScreen
     {
         dailyQuizCategoriesList.SetData(dailyQuizCategoriesList.DailyQuiz ?? _dailyQuiz, this);
         SwitchToScreenBackward(dailyQuizCategoriesList);
-        G.main.mainGameScreen?.DoShowBanner(true);
+        Context.Main.mainGameScreen?.DoShowBanner(true);
     }
 
     private void LoadQuestionPicture(string? path)
@@ -221,7 +221,7 @@ public sealed partial class DailyQuizGame : GameScreen
             view.SetActive(false);
             return;
         }
-        ImageDownload.Start(this, G.main.api.serverURL + path, picture => questionPic.Picture = picture, () => view.SetActive(true));
+        ImageDownload.Start(this, Context.Main.api.serverURL + path, picture => questionPic.Picture = picture, () => view.SetActive(true));
     }
 
     // The countdown runs only while the question is shown and unanswered, and never twice.

@@ -15,12 +15,12 @@ public sealed class DailyQuizList : GameScreen
     // Only the reply of the latest request fills the list.
     private int _request;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     public override void Show()
     {
         Reload();
-        G.main.bottomMenu?.Hide();
+        Context.Main.bottomMenu?.Hide();
         base.Show();
         PlaceBannerLow();
     }
@@ -40,8 +40,8 @@ public sealed class DailyQuizList : GameScreen
     {
         Sounds.Play(Sounds.Kinds.Click);
         HideBackward();
-        G.main.bottomMenu?.Show();
-        if (G.main.mainGameScreen is not { } home) return;
+        Context.Main.bottomMenu?.Show();
+        if (Context.Main.mainGameScreen is not { } home) return;
         home.HideBanner();
         home.DoShowBanner(false);
     }

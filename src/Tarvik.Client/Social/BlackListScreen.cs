@@ -14,7 +14,7 @@ public sealed class BlackListScreen : GameScreen
     public GameScreen settings = null!;
     public OtherProfile? otherProfile;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     public override void Show()
     {

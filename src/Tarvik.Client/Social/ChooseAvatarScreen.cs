@@ -19,7 +19,7 @@ public sealed class ChooseAvatarScreen : GameScreen
 
     public void ItemClick(int num)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         _callback?.Invoke(num);
         BackClick();
     }
@@ -27,7 +27,7 @@ public sealed class ChooseAvatarScreen : GameScreen
     public void BackClick()
     {
         if (_backScreen is null) return;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         SwitchToScreenBackward(_backScreen);
     }
 }

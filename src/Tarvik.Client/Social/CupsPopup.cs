@@ -18,17 +18,17 @@ public sealed class CupsPopup : GamePopup
     private int _silverCount;
     private int _bronzeCount;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     public void SetData(int goldCount, int silverCount, int bronzeCount, int goldScores, int silverScores, int bronzeScores)
     {
         (_goldCount, _silverCount, _bronzeCount) = (goldCount, silverCount, bronzeCount);
-        goldCountUsers.Value = G.main.GetString("num_players", goldCount);
-        silverCountUsers.Value = G.main.GetString("num_players", silverCount);
-        bronzeCountUsers.Value = G.main.GetString("num_players", bronzeCount);
-        goldCountScores.Value = G.main.GetString("add_scores_big", goldScores);
-        silverCountScores.Value = G.main.GetString("add_scores_big", silverScores);
-        bronzeCountScores.Value = G.main.GetString("add_scores_big", bronzeScores);
+        goldCountUsers.Value = Context.Main.GetString("num_players", goldCount);
+        silverCountUsers.Value = Context.Main.GetString("num_players", silverCount);
+        bronzeCountUsers.Value = Context.Main.GetString("num_players", bronzeCount);
+        goldCountScores.Value = Context.Main.GetString("add_scores_big", goldScores);
+        silverCountScores.Value = Context.Main.GetString("add_scores_big", silverScores);
+        bronzeCountScores.Value = Context.Main.GetString("add_scores_big", bronzeScores);
     }
 
     public void Show()

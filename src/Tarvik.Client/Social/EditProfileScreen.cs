@@ -28,13 +28,13 @@ public sealed class EditProfileScreen : GameScreen
     public int city;
     public int ava;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     public override void Show()
     {
         if (G.loginData?.user is { } user)
         {
-            avatar.Picture = G.main.getUserAvatar(user.avatar);
+            avatar.Picture = Context.Main.getUserAvatar(user.avatar);
             login.Text = user.login ?? "";
             email.Text = DuelPlayer.HasPlaceholderEmail() ? "" : user.email ?? "";
             about.Text = user.about ?? "";
@@ -51,7 +51,7 @@ public sealed class EditProfileScreen : GameScreen
     public void SetCityText()
     {
         var match = G.loginData?.cities?.FirstOrDefault(c => c.id == city);
-        cityText.Value = match?.nameRu ?? G.main.GetString("choose");
+        cityText.Value = match?.nameRu ?? Context.Main.GetString("choose");
     }
 
     public void AboutMeChange() =>
@@ -60,8 +60,8 @@ public sealed class EditProfileScreen : GameScreen
     public void CityClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        var picker = G.main.chooseListScreen;
-        picker.SetData(G.main.GetString("city"), City.GetCities(), this, chosen =>
+        var picker = Context.Main.chooseListScreen;
+        picker.SetData(Context.Main.GetString("city"), City.GetCities(), this, chosen =>
         {
             if (int.TryParse(chosen, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) city = id;
             SetCityText();
@@ -72,11 +72,11 @@ public sealed class EditProfileScreen : GameScreen
     public void AvatarClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        if (G.main.chooseAvatarScreen is not { } chooser) return;
+        if (Context.Main.chooseAvatarScreen is not { } chooser) return;
         chooser.SetData(ava, this, index =>
         {
             ava = index;
-            avatar.Picture = G.main.getUserAvatar(index);
+            avatar.Picture = Context.Main.getUserAvatar(index);
         });
         SwitchToScreen(chooser);
     }
@@ -95,7 +95,7 @@ public sealed class EditProfileScreen : GameScreen
         {
             (user.login, user.email, user.about, user.instagramURL, user.vkURL, user.city, user.avatar) =
                 (sent.login, sent.email, sent.about, sent.instagram, sent.vk, sent.city, sent.ava);
-            G.main.Toast(G.main.GetString("information_updated"));
+            Context.Main.Toast(Context.Main.GetString("information_updated"));
         });
     }
 
@@ -109,6 +109,6 @@ public sealed class EditProfileScreen : GameScreen
         }
         if (profile is null) return;
         SwitchToScreenBackward(profile);
-        G.main.bottomMenu.Show();
+        Context.Main.bottomMenu.Show();
     }
 }

@@ -40,8 +40,8 @@ public sealed class FindUsers : GameScreen
 
     public void BackClick()
     {
-        G.main.mainGameScreen?.DoShowBanner(false);
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.mainGameScreen?.DoShowBanner(false);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         HideBackward();
     }
 

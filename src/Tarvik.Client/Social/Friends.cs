@@ -25,12 +25,12 @@ public sealed class Friends : GameScreen
 
     private TaskHandle? _filterUser;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
     private static Dictionary<ulong, User>? FriendsMap => G.loginData?.user?.friends;
 
     public override void Show()
     {
-        G.main.bottomMenu.Hide();
+        Context.Main.bottomMenu.Hide();
         search.SetTextWithoutNotify("");
         SetAllFriends();
         base.Show();
@@ -46,7 +46,7 @@ public sealed class Friends : GameScreen
     public void BackClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        G.main.bottomMenu.Show();
+        Context.Main.bottomMenu.Show();
         SwitchToScreenBackward(profile);
     }
 

@@ -19,7 +19,7 @@ public sealed class IncomingPresetMessagePopup : GamePopup
     /// <summary>The message shown.</summary>
     public UserMessage? Message => _message;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     /// <summary>Called by the message queue of the controller, one message at a time.</summary>
     public void Show(UserMessage message)
@@ -27,9 +27,9 @@ public sealed class IncomingPresetMessagePopup : GamePopup
         _open = null; // opening closes the other popups, this one too: no interruption
         _message = message;
         Sounds.Play(Sounds.Kinds.Popup);
-        avatar.Picture = G.main.getUserAvatar(message.user?.avatar ?? 0);
+        avatar.Picture = Context.Main.getUserAvatar(message.user?.avatar ?? 0);
         login.SetLiteral((message.user?.login ?? "").ToUpper());
-        messageText.Value = PresetMessages.TextKey(message.messageId) is { } key ? G.main.GetString(key) : "";
+        messageText.Value = PresetMessages.TextKey(message.messageId) is { } key ? Context.Main.GetString(key) : "";
         Show(true);
         _open = message;
     }
@@ -40,7 +40,7 @@ public sealed class IncomingPresetMessagePopup : GamePopup
         if (IsClosing || _message is not { } message) return;
         Sounds.Play(Sounds.Kinds.Click);
         _open = null;
-        G.main.MessageClosed();
+        Context.Main.MessageClosed();
         messagePopup.Show(message.user ?? new User { id = message.userId });
     }
 
@@ -50,13 +50,13 @@ public sealed class IncomingPresetMessagePopup : GamePopup
         Sounds.Play(Sounds.Kinds.Click);
         _open = null;
         Hide();
-        G.main.NextMessage();
+        Context.Main.NextMessage();
     }
 
     protected override void OnDisable()
     {
         if (_open is not { } message) return;
         _open = null;
-        G.main.MessageInterrupted(message);
+        Context.Main.MessageInterrupted(message);
     }
 }

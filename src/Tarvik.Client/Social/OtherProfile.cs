@@ -44,7 +44,7 @@ public sealed class OtherProfile : GameScreen
     /// <summary>The player shown.</summary>
     public User? User => _user;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
     private static User? Me => G.loginData?.user;
 
     public void SetData(User user, GameScreen backGameScreen)
@@ -54,7 +54,7 @@ public sealed class OtherProfile : GameScreen
         if (G.loginData is null) return;
         ProfileFields.ShowHead(user, login, avatar);
         ProfileFields.ShowResults(user, wins, draws, loses, scores, place);
-        about.Value = string.IsNullOrEmpty(user.about) ? G.main.GetString("no_information") : user.about;
+        about.Value = string.IsNullOrEmpty(user.about) ? Context.Main.GetString("no_information") : user.about;
         online.SetActive(user.online);
         enter.View.SetActive(!user.online);
         enter.Value = ChooseUsersListItem.LastEnterText(user.lastActivity);
@@ -67,7 +67,7 @@ public sealed class OtherProfile : GameScreen
     /// <summary>Hides the tab bar while this screen is shown, when it stood on the screen.</summary>
     public override void Show()
     {
-        var bar = G.main.bottomMenu;
+        var bar = Context.Main.bottomMenu;
         _doShowBottomMenu = bar.View.ActiveInHierarchy && bar.View.WorldPosition.Y > 0;
         if (_doShowBottomMenu) bar.Hide();
         base.Show();
@@ -76,7 +76,7 @@ public sealed class OtherProfile : GameScreen
     public void BackClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        if (_doShowBottomMenu) G.main.bottomMenu.Show();
+        if (_doShowBottomMenu) Context.Main.bottomMenu.Show();
         if (_backGameScreen is not null) SwitchToScreenBackward(_backGameScreen);
     }
 
@@ -105,7 +105,7 @@ public sealed class OtherProfile : GameScreen
     public void CallUserClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        if (_user is not null) G.main.ShowCallUserDialog(_user, 0);
+        if (_user is not null) Context.Main.ShowCallUserDialog(_user, 0);
     }
 
     public void VkClick()
@@ -125,7 +125,7 @@ public sealed class OtherProfile : GameScreen
         Sounds.Play(Sounds.Kinds.Click);
         if (_user is not { } user) return;
         var listed = Me?.blacklist?.ContainsKey(user.id) == true;
-        G.main.ShowYesNo(G.main.GetString(listed ? "are_you_sure_from_blacklist" : "are_you_sure_add_to_blacklist"), yes =>
+        Context.Main.ShowYesNo(Context.Main.GetString(listed ? "are_you_sure_from_blacklist" : "are_you_sure_add_to_blacklist"), yes =>
         {
             if (!yes) return;
             Action<BlackListResponse> done = reply =>
@@ -155,7 +155,7 @@ public sealed class OtherProfile : GameScreen
 
     private void ShowBlacklisted(bool listed)
     {
-        blacklistButtonText.Value = G.main.GetString(listed ? "remove_blacklist" : "add_blacklist");
+        blacklistButtonText.Value = Context.Main.GetString(listed ? "remove_blacklist" : "add_blacklist");
         callButton.SetActive(!listed);
     }
 }

@@ -36,7 +36,7 @@ public sealed class Profile : GameScreen
     public SocialNetwork vkNetwork = null!;
     public SocialNetwork instagramNetwork = null!;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
     private static BottomMenu BottomMenu => G.main.bottomMenu;
 
     protected override void OnEnable()
@@ -45,7 +45,7 @@ public sealed class Profile : GameScreen
         ProfileFields.ShowHead(user, login, avatar);
         ProfileFields.ShowResults(user, wins, draws, loses, scores, place);
         var noAbout = string.IsNullOrEmpty(user.about);
-        about.Value = noAbout ? G.main.GetString("add_information") : user.about!;
+        about.Value = noAbout ? Context.Main.GetString("add_information") : user.about!;
         addAboutButton.SetActive(noAbout);
         savedQuestions.Value = "(" + ProfileFields.Number(user.favoritesQuestions?.Count ?? 0) + ")";
         AchievementItem.FillPreview(achievementItems, user, rewardPopup);

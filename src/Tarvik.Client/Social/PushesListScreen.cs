@@ -65,7 +65,7 @@ public sealed class PushesListScreen : GameScreen
             setFlag(user, !state);
             if (Me == user) toggle.SetIsOnWithoutNotify(!state);
             _updatePushes?.Invoke();
-            G.main.Toast(G.main.GetString("notifications_not_saved"));
+            Context.Main.Toast(Context.Main.GetString("notifications_not_saved"));
         });
     }
 }

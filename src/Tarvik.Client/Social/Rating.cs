@@ -54,13 +54,13 @@ public sealed class Rating : GameScreen
 
     public int CurrentPeriod => _currentPeriod;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     protected override void OnEnable()
     {
         if (G.loginData is not { cities: { } cities, user: { } user }) return;
         var city = cities.FirstOrDefault(c => c.id == user.city);
-        cityButtonText.Value = (city is null ? G.main.GetString("not_selected")
+        cityButtonText.Value = (city is null ? Context.Main.GetString("not_selected")
             : G.userLocal?.lang == "kk" ? city.nameKk ?? "" : city.nameRu ?? "").ToUpper();
         _currentPeriod = (int)Periods.Week;
         RefreshFilterText();
@@ -146,10 +146,10 @@ public sealed class Rating : GameScreen
         cupTitleGold.SetActive(cup == CupKinds.Gold);
         cupTitleSilver.SetActive(cup == CupKinds.Silver);
         cupTitleBronze.SetActive(cup == CupKinds.Bronze);
-        cupTitleText.Value = G.main.GetString(cup switch { CupKinds.Gold => "gold", CupKinds.Silver => "silver", _ => "bronze" });
+        cupTitleText.Value = Context.Main.GetString(cup switch { CupKinds.Gold => "gold", CupKinds.Silver => "silver", _ => "bronze" });
         ShowListsOf(new ListSubject(_currentPeriod, CityTab, kind));
         PlaceUsers([.. (_ratingResponse?.users ?? []).Where(u => TierOf(u) == kind)], makeDropDown: false, keepRecordPlaces: true);
-        cupTitleCount.Value = G.main.GetString("num_players", count);
+        cupTitleCount.Value = Context.Main.GetString("num_players", count);
         ShowCupView(true);
     }
 

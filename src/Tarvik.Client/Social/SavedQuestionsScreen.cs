@@ -30,7 +30,7 @@ public sealed class SavedQuestionsScreen : GameScreen
 
     public void InfoClick(GameQuestion gameQuestion)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         questionRatingPopup?.Show(gameQuestion, () =>
         {
             var rows = content.Children.Count(v => !v.IsDestroyed);
@@ -40,8 +40,8 @@ public sealed class SavedQuestionsScreen : GameScreen
 
     public void BackClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (profile is not null) SwitchToScreenBackward(profile);
-        G.main.bottomMenu.Show();
+        Context.Main.bottomMenu.Show();
     }
 }

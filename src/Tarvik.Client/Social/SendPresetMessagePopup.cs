@@ -26,7 +26,7 @@ public sealed class SendPresetMessagePopup : GamePopup
     /// <summary>The chosen message; 0 = none.</summary>
     public ulong MessageId => _messageId;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     public void Show(User user)
     {
@@ -49,12 +49,12 @@ public sealed class SendPresetMessagePopup : GamePopup
         Sounds.Play(Sounds.Kinds.Click);
         if (_messageId == 0)
         {
-            G.main.Toast(G.main.GetString("select_preset_message"));
+            Context.Main.Toast(Context.Main.GetString("select_preset_message"));
             return;
         }
         SendUserMessage(_messageId);
         Hide();
-        G.main.ProcessMessages();
+        Context.Main.ProcessMessages();
     }
 
     public void SendUserMessage(ulong messageId)
@@ -65,7 +65,7 @@ public sealed class SendPresetMessagePopup : GamePopup
         Api.SendPresetMessage(user.id, messageId, _ =>
         {
             _sending = false;
-            G.main.Toast(G.main.GetString("sent_successful"));
+            Context.Main.Toast(Context.Main.GetString("sent_successful"));
         }, _ => _sending = false);
     }
 

@@ -25,7 +25,7 @@ public sealed class Settings : GameScreen
     private readonly Dictionary<string, string> _languages = new() { ["kk"] = "Қазақша", ["ru"] = "Русский" };
 
     private static Main Main => G.main;
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     protected override void OnEnable() => Main.StringsChanged += RefreshData;
 

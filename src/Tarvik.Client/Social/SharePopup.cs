@@ -12,7 +12,7 @@ public sealed class SharePopup : GamePopup
     /// <summary>The question to share; none when opened from an achievement.</summary>
     public GameQuestion? Question => _question;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     public void Show(GameQuestion? question, Action? callback)
     {

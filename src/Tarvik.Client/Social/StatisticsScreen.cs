@@ -33,7 +33,7 @@ public sealed class StatisticsScreen : GameScreen
         var right = categories.Sum(c => StatisticCategoryItem.RightAnswers(user, c));
         progressBar.Value = Progress.Share(right, total);
         percents.Value = ((int)(progressBar.Value * 100)).ToString(CultureInfo.InvariantCulture) + "%";
-        progress.Value = G.main.GetString("right_answers_from", right, total);
+        progress.Value = Context.Main.GetString("right_answers_from", right, total);
 
         foreach (var row in categoriesContainer.Children.ToArray()) row.Destroy();
         foreach (var category in categories) categoriesItemTemplate(categoriesContainer).SetData(category, user, startGameWaiting);

@@ -34,13 +34,13 @@ public sealed class CallUserTournamentDialog : GamePopup
     public void Show(Tournament tournament)
     {
         if (View.ActiveSelf && !IsClosing) return;
-        G.main.sounds.Play(Sounds.Kinds.Popup);
+        Context.Main.sounds.Play(Sounds.Kinds.Popup);
         _tournament = tournament;
         _answering = false;
         var inviter = tournament.users?.Find(u => u.user?.id == tournament.userId)?.user;
         var key = tournament.kind == TournamentKind.PlayOut ? "invitation_play_out" : "invitation_classic";
-        avatar.Picture = G.main.getUserAvatar(inviter?.avatar ?? 0);
-        message.SetRichText(Message(inviter?.login, G.main.GetString(key), tournament.name));
+        avatar.Picture = Context.Main.getUserAvatar(inviter?.avatar ?? 0);
+        message.SetRichText(Message(inviter?.login, Context.Main.GetString(key), tournament.name));
         OutTime();
         StopTimer();
         (_shownTimeout, _shownAt) = (tournament.timeout, Stage.Services.Clock.Now);
@@ -91,7 +91,7 @@ public sealed class CallUserTournamentDialog : GamePopup
     private void Answer(Action<ulong, Action<Dictionary<string, System.Text.Json.JsonElement>>?, Action<Dictionary<string, string>>?, bool> send)
     {
         StopTimer();
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (_tournament is not { } tournament || _answering || IsClosing) return;
         _answering = true;
         send(tournament.id, _ =>

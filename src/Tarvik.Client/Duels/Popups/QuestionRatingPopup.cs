@@ -28,7 +28,7 @@ public sealed class QuestionRatingPopup : GamePopup
     private bool _rating;
     private bool _saving;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     public void Show(GameQuestion question, Action? callback)
     {
@@ -38,7 +38,7 @@ public sealed class QuestionRatingPopup : GamePopup
         description.Value = question.text ?? "";
         RefreshLikes();
         _gq = G.loginData?.user?.favoritesQuestions?.FirstOrDefault(q => q.id == question.id);
-        favoriteBtnText.Value = G.main.GetString(_gq is not null ? "remove_from_favorites" : "to_favorite");
+        favoriteBtnText.Value = Context.Main.GetString(_gq is not null ? "remove_from_favorites" : "to_favorite");
         Show(true);
     }
 
@@ -70,7 +70,7 @@ public sealed class QuestionRatingPopup : GamePopup
                 _saving = false;
                 SetFavorites(reply);
                 _gq = null;
-                favoriteBtnText.Value = G.main.GetString("to_favorite");
+                favoriteBtnText.Value = Context.Main.GetString("to_favorite");
             }, _ => _saving = false);
             return;
         }
@@ -79,7 +79,7 @@ public sealed class QuestionRatingPopup : GamePopup
             _saving = false;
             SetFavorites(reply);
             _gq = question;
-            favoriteBtnText.Value = G.main.GetString("remove_from_favorites");
+            favoriteBtnText.Value = Context.Main.GetString("remove_from_favorites");
         }, _ => _saving = false);
     }
 

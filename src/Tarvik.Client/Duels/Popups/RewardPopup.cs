@@ -26,7 +26,7 @@ public sealed class RewardPopup : GamePopup
     /// <summary>The achievement shown.</summary>
     public Achievement Shown => _achievement;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     /// <summary>Fills and opens the popup; <paramref name="justEarned"/> is false when the player reopens one earned before.</summary>
     public void Show(Achievement achievement, bool justEarned = true)
@@ -34,13 +34,13 @@ public sealed class RewardPopup : GamePopup
         _achievement = achievement;
         heading?.SetKey(justEarned ? NewHeadingKey : EarlierHeadingKey);
         if (!string.IsNullOrEmpty(achievement.pic))
-            ImageDownload.Start(this, G.main.api.serverURL + achievement.pic, picture => rewardImage.Picture = picture,
+            ImageDownload.Start(this, Context.Main.api.serverURL + achievement.pic, picture => rewardImage.Picture = picture,
                 () => rewardImage.Color = Color.White, fade => rewardImage.Tint = Color.White.WithAlpha(fade));
         else
             rewardImage.Color = Color.White;
         category.Value = achievement.GetName() ?? "";
         count.Value = "+" + achievement.cn.ToString(CultureInfo.InvariantCulture);
-        youGot.Value = G.main.GetString("award_rating_points", achievement.cn);
+        youGot.Value = Context.Main.GetString("award_rating_points", achievement.cn);
         Sounds.Play(Sounds.Kinds.Popup);
         Show(true);
     }

@@ -13,7 +13,7 @@ public sealed class SendQuestionBugPopup : GamePopup
     private Action? _callback;
     private bool _sending;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     public void Show(ulong questionId, Action? callback)
     {
@@ -32,7 +32,7 @@ public sealed class SendQuestionBugPopup : GamePopup
         Api.ReportQuestionBug(_questionId, comment.Text, _ =>
         {
             _sending = false;
-            G.main.Toast(G.main.GetString("sent_successful"));
+            Context.Main.Toast(Context.Main.GetString("sent_successful"));
             Hide();
             _callback?.Invoke();
         }, _ => _sending = false);

@@ -48,12 +48,12 @@ public sealed class CreateNewTournament : GameScreen
     {
         tournamentName.SetTextWithoutNotify("");
         tournamentDescription.SetTextWithoutNotify("");
-        var symbols = G.main.GetString("symbol3");
+        var symbols = Context.Main.GetString("symbol3");
         tournamentNameCount.Value = NameLimit.ToString(CultureInfo.InvariantCulture) + " " + symbols;
         tournamentDescriptionCount.Value = DescriptionLimit.ToString(CultureInfo.InvariantCulture) + " " + symbols;
         tournamentDescriptionCounter.Value = "0/" + DescriptionLimit.ToString(CultureInfo.InvariantCulture);
-        usersCountText.Value = "0 " + G.main.GetString("people1");
-        categoriesText.Value = timeoutText.Value = countUsersText.Value = G.main.GetString("choose");
+        usersCountText.Value = "0 " + Context.Main.GetString("people1");
+        categoriesText.Value = timeoutText.Value = countUsersText.Value = Context.Main.GetString("choose");
         freeEntranceCheckbox.SetIsOnWithoutNotify(false);
         _categories = [];
         _selectedUsers = [];
@@ -69,7 +69,7 @@ public sealed class CreateNewTournament : GameScreen
 
     public void ChooseTimeoutClick()
     {
-        var minutes = G.main.GetString("minutes");
+        var minutes = Context.Main.GetString("minutes");
         OpenChoice("application_waiting_time", minutes, _timeout, s =>
         {
             _timeout = s;
@@ -79,7 +79,7 @@ public sealed class CreateNewTournament : GameScreen
 
     public void ChooseCountUsersClick()
     {
-        var people = G.main.GetString("people1");
+        var people = Context.Main.GetString("people1");
         OpenChoice("count_players", people, _countUsers, s =>
         {
             _countUsers = s;
@@ -89,7 +89,7 @@ public sealed class CreateNewTournament : GameScreen
 
     public void ChooseCategoriesClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         // A tournament is a series of duels: the practice-exam subjects are not offered.
         var items = (G.loginData?.questionCategories ?? [])
             .Where(c => c is { IsExamSubject: false })
@@ -99,30 +99,30 @@ public sealed class CreateNewTournament : GameScreen
                 return new ChooseListItemData(c.name ?? "", id, _categories.Contains(id));
             })
             .ToList();
-        var picker = G.main.multipleChooseListScreen;
-        picker.SetData(G.main.GetString("questions_cat").ToUpperInvariant(), items, this, chosen =>
+        var picker = Context.Main.multipleChooseListScreen;
+        picker.SetData(Context.Main.GetString("questions_cat").ToUpperInvariant(), items, this, chosen =>
         {
             _categories = [.. chosen];
             var names = _categories.Select(id => items.FirstOrDefault(i => i.data == id).text ?? "").ToList();
-            categoriesText.Value = names.Count > 0 ? string.Join(", ", names) : G.main.GetString("choose");
+            categoriesText.Value = names.Count > 0 ? string.Join(", ", names) : Context.Main.GetString("choose");
         });
         SwitchToScreen(picker);
     }
 
     public void AddParticipantsClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         multipleChooseUsersList.SetData(this, _selectedUsers, chosen =>
         {
             _selectedUsers = [.. chosen];
-            usersCountText.Value = G.main.GetString("count_people", _selectedUsers.Count);
+            usersCountText.Value = Context.Main.GetString("count_people", _selectedUsers.Count);
         });
         SwitchToScreen(multipleChooseUsersList);
     }
 
     public void CreateTournamentClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         // One request at a time: a second tap must not create a second tournament.
         if (_creating) return;
         _creating = true;
@@ -139,18 +139,18 @@ public sealed class CreateNewTournament : GameScreen
 
     public void BackClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
-        G.main.bottomMenu.Show();
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.bottomMenu.Show();
         HideBackward();
     }
 
     // A single choice among 10, 20 and 30 of a unit, opened over the form.
     private void OpenChoice(string titleKey, string unit, string current, Action<string> chosen)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         var items = Choices.Select(n => new ChooseListItemData(n + " " + unit, n, n == current));
-        var picker = G.main.chooseListScreen;
-        picker.SetData(G.main.GetString(titleKey).ToUpperInvariant(), items, this, chosen);
+        var picker = Context.Main.chooseListScreen;
+        picker.SetData(Context.Main.GetString(titleKey).ToUpperInvariant(), items, this, chosen);
         SwitchToScreen(picker);
     }
 

@@ -56,13 +56,13 @@ public sealed class CurrentTournamentInfo : GameScreen
     public void Show(Tournament tournament)
     {
         _tournament = tournament;
-        G.main.bottomMenu.Hide();
+        Context.Main.bottomMenu.Hide();
         infoPopup.SetActive(false);
 
         infoPopupTitle.Value = TournamentFormat.Upper(tournament.name);
         infoPopupDescription.Value = tournament.desc ?? "";
         infoPopupCountUsers.Value = (tournament.users?.Count ?? 0).ToString(CultureInfo.InvariantCulture);
-        infoPopupType.Value = G.main.GetString(tournament.kind == TournamentKind.PlayOut ? "play_out" : "classic");
+        infoPopupType.Value = Context.Main.GetString(tournament.kind == TournamentKind.PlayOut ? "play_out" : "classic");
 
         Clear(playersCont, keepTitle: false);
         Clear(infoPopupCategories, keepTitle: false);
@@ -89,13 +89,13 @@ public sealed class CurrentTournamentInfo : GameScreen
 
     public void InfoClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         infoPopup.SetActive(true);
     }
 
     public void ClosePopupClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         infoPopup.SetActive(false);
     }
 
@@ -104,14 +104,14 @@ public sealed class CurrentTournamentInfo : GameScreen
 
     public void BackClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
-        G.main.bottomMenu.Show();
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.bottomMenu.Show();
         HideBackward();
     }
 
     private void SelectTab(bool playersTab)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         playersButtonText.Color = playersTab ? selectButtonTextColor : unSelectButtonTextColor;
         gamesButtonText.Color = playersTab ? unSelectButtonTextColor : selectButtonTextColor;
         playersButtonSelected.View.SetActive(playersTab);
@@ -123,7 +123,7 @@ public sealed class CurrentTournamentInfo : GameScreen
     private void FillGames(List<Server.Game>? duels, View cont, Text sectionTitle, string key)
     {
         var list = duels ?? [];
-        sectionTitle.Value = G.main.GetString(key, list.Count);
+        sectionTitle.Value = Context.Main.GetString(key, list.Count);
         foreach (var duel in list) gameTemplate(cont).SetDate(duel, otherProfile, this);
     }
 

@@ -11,15 +11,15 @@ public sealed class StartNewTournamentGame : GameScreen
 
     public void BackClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         HideBackward();
     }
 
     private void Choose(int kind)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         createNewTournament.kind = kind;
         SwitchToScreen(createNewTournament);
-        G.main.bottomMenu.Hide();
+        Context.Main.bottomMenu.Hide();
     }
 }

@@ -44,7 +44,7 @@ public sealed class TournamentInfo : GameScreen
         foreach (var child in usersCont.Children.ToArray()) child.Destroy();
         foreach (var child in questionCategoriesCont.Children.ToArray()) child.Destroy();
         foreach (var entry in tournament.users ?? [])
-            participantsUserAvatar(usersCont).Picture = G.main.getUserAvatar(entry.user?.avatar ?? 0);
+            participantsUserAvatar(usersCont).Picture = Context.Main.getUserAvatar(entry.user?.avatar ?? 0);
         foreach (var category in tournament.categories ?? [])
             questionCategoryTemplate(questionCategoriesCont).SetData(category.name);
 
@@ -61,7 +61,7 @@ public sealed class TournamentInfo : GameScreen
 
     public void ParticipateClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         // One request at a time: a second tap must not ask to join twice.
         if (_tournament is not { } tournament || _participating) return;
         _participating = true;
@@ -78,8 +78,8 @@ public sealed class TournamentInfo : GameScreen
 
     public void BackClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
-        G.main.bottomMenu.Show();
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.bottomMenu.Show();
         HideBackward();
     }
 }

@@ -54,9 +54,9 @@ public sealed class Tournaments : GameScreen
     protected override void OnEnable()
     {
         if (G.main is null) return;
-        newButtonText.Value = TournamentFormat.Upper(G.main.GetString("new"));
-        currentButtonText.Value = TournamentFormat.Upper(G.main.GetString("current_tourneys"));
-        finishedButtonText.Value = TournamentFormat.Upper(G.main.GetString("finished_tourneys"));
+        newButtonText.Value = TournamentFormat.Upper(Context.Main.GetString("new"));
+        currentButtonText.Value = TournamentFormat.Upper(Context.Main.GetString("current_tourneys"));
+        finishedButtonText.Value = TournamentFormat.Upper(Context.Main.GetString("finished_tourneys"));
         Refresh();
     }
 
@@ -138,7 +138,7 @@ public sealed class Tournaments : GameScreen
 
     public void NewTournamentClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         startNewTournamentGame.Show();
     }
 
@@ -160,7 +160,7 @@ public sealed class Tournaments : GameScreen
 
     private void TabClick(int tab, Text text, Image image)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         UnselectAllTabs();
         SelectTab(tab, text, image);
     }

@@ -76,7 +76,7 @@ public sealed class TrialOrvu : GameScreen
     public void OnTheSubjectClick()
     {
         if (G.main is null) return;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         UnselectAllTabs();
         SelectTab(onTheSubjectButtonText, onTheSubjectButtonSelected);
     }
@@ -84,7 +84,7 @@ public sealed class TrialOrvu : GameScreen
     public void FullOrvuClick()
     {
         if (G.main is null) return;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         UnselectAllTabs();
         SelectTab(fullOrvuButtonText, fullOrvuButtonSelected);
     }
@@ -110,7 +110,7 @@ public sealed class TrialOrvu : GameScreen
     {
         variantScreen.SetData(subject);
         variantScreen.Show();
-        G.main.bottomMenu.Hide();
+        Context.Main.bottomMenu.Hide();
     }
 
     private void Toggle(QuestionCategory subject, TrialOrvuCategoryButton button)
@@ -154,7 +154,7 @@ public sealed class TrialOrvu : GameScreen
 
     public void PassFullOrvuClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (!IsComplete) return;
         // A full exam has exactly five subjects, whatever the catalogue marks as required.
         var ids = selectedCategories.Take(FullExamSubjects).Select(s => s.id).ToList();
@@ -162,7 +162,7 @@ public sealed class TrialOrvu : GameScreen
         {
             trialOrvuFullGame.SetData(reply, null);
             SwitchToScreen(trialOrvuFullGame);
-            G.main.bottomMenu.Hide();
+            Context.Main.bottomMenu.Hide();
         });
     }
 

@@ -27,7 +27,7 @@ public sealed class TrialOrvuChooseVariantScreen : GameScreen
 
     public void ItemClick(QuestionCategory questionCategory, QuestionCategoryVariant questionCategoryVariant)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         Api.GetQuestions([questionCategory.id], questionCategoryVariant.num, reply =>
         {
             trialOrvuVariantGame.SetData(questionCategory, questionCategoryVariant, reply, null);
@@ -37,8 +37,8 @@ public sealed class TrialOrvuChooseVariantScreen : GameScreen
 
     public void BackClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         HideBackward();
-        G.main.bottomMenu.Show();
+        Context.Main.bottomMenu.Show();
     }
 }

@@ -45,14 +45,14 @@ public sealed class TrialOrvuFullGameFinished : GameScreen
 
     public void CloseClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         SwitchToScreenBackward(orvuScreen);
-        G.main.bottomMenu.Show();
+        Context.Main.bottomMenu.Show();
     }
 
     public void RepeatClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         var ids = (_checkQuestionsResponse.categories ?? []).Where(s => s is not null).Select(s => unchecked((int)s.id)).ToList();
         Api.GetQuestions(ids, 0, reply =>
         {
@@ -63,7 +63,7 @@ public sealed class TrialOrvuFullGameFinished : GameScreen
 
     public void WorkOnBugsClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         trialOrvuFullGame.SetData(_questionsResponse, _checkQuestionsResponse);
         SwitchToScreen(trialOrvuFullGame);
     }

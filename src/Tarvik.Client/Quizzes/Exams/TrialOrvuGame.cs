@@ -62,8 +62,8 @@ public abstract class TrialOrvuGame : GameScreen
 
     public override void Show()
     {
-        if (!IsReview) G.main.sounds.Play(Sounds.Kinds.Start);
-        G.main.sounds.Stop(Sounds.Kinds.Fon);
+        if (!IsReview) Context.Main.sounds.Play(Sounds.Kinds.Start);
+        Context.Main.sounds.Stop(Sounds.Kinds.Fon);
         base.Show();
     }
 
@@ -96,7 +96,7 @@ public abstract class TrialOrvuGame : GameScreen
         view.SetActive(false);
         questionPic.Color = questionPic.Color with { A = 1 };
         if (string.IsNullOrEmpty(path)) return;
-        ImageDownload.Start(this, G.main.api.serverURL + path, picture => questionPic.Picture = picture, () => view.SetActive(true));
+        ImageDownload.Start(this, Context.Main.api.serverURL + path, picture => questionPic.Picture = picture, () => view.SetActive(true));
     }
 
     // The player's answer right or wrong, the right answer right; a question the check reply does not know stays as it is.
@@ -117,7 +117,7 @@ public abstract class TrialOrvuGame : GameScreen
 
     public void AnswerClick(string answer)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (IsReview || CurrentQuestion is not { } question) return;
         var unansweredBefore = CountUnanswered();
         question.userAnswer = answer;
@@ -138,7 +138,7 @@ public abstract class TrialOrvuGame : GameScreen
 
     public void HintClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (CurrentQuestion is { } question) textPopup.Show(question.hintTitle, question.hintFull ?? "");
     }
 
@@ -184,7 +184,7 @@ public abstract class TrialOrvuGame : GameScreen
     protected bool LeftTheReview()
     {
         if (!IsReview) return false;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         ReturnToResults();
         return true;
     }

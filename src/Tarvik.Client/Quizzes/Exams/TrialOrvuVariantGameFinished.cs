@@ -37,13 +37,13 @@ public sealed class TrialOrvuVariantGameFinished : GameScreen
 
     public void CloseClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         SwitchToScreenBackward(orvuChooseVariantScreen);
     }
 
     public void RepeatClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         Api.GetQuestions([_questionCategory.id], _questionCategoryVariant.num, reply =>
         {
             trialOrvuVariantGame.SetData(_questionCategory, _questionCategoryVariant, reply, null);
@@ -53,7 +53,7 @@ public sealed class TrialOrvuVariantGameFinished : GameScreen
 
     public void WorkOnBugsClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         trialOrvuVariantGame.SetData(_questionCategory, _questionCategoryVariant, _questionsResponse, _checkQuestionsResponse);
         SwitchToScreen(trialOrvuVariantGame);
     }

@@ -33,6 +33,6 @@ public sealed class ChangePasswordScreen : GameScreen
     {
         SessionStart.Click();
         Api.UpdatePassword(currentPassword.Text, newPassword.Text, repeatNewPassword.Text,
-            _ => G.main.Toast(G.main.GetString("information_updated")));
+            _ => Context.Main.Toast(Context.Main.GetString("information_updated")));
     }
 }

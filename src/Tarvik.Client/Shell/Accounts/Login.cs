@@ -40,7 +40,7 @@ public sealed class Login : GameScreen
     public void LoginClick()
     {
         SessionStart.Click();
-        DoLogin(G.main.HandOffLoginMessages);
+        DoLogin(Context.Main.HandOffLoginMessages);
     }
 
     /// <summary>
@@ -61,7 +61,7 @@ public sealed class Login : GameScreen
         SessionStart.Begin(reply, user);
         // From the automatic login this screen is inactive, so the home screen is only activated.
         SwitchToScreen(mainScreen);
-        G.main.sounds.Play(Sounds.Kinds.Enter);
+        Context.Main.sounds.Play(Sounds.Kinds.Enter);
         complete?.Invoke();
         SessionStart.StartBackgroundWork();
     }

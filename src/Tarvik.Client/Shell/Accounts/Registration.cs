@@ -48,7 +48,7 @@ public sealed class Registration : GameScreen
         SessionStart.Begin(reply, user);
         Achievement.PreloadPics();
         SwitchToScreen(mainScreen);
-        G.main.sounds.Play(Sounds.Kinds.Enter);
+        Context.Main.sounds.Play(Sounds.Kinds.Enter);
         SessionStart.StartBackgroundWork();
     }
 }

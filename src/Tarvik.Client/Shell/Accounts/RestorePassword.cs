@@ -30,6 +30,6 @@ public sealed class RestorePassword : GameScreen
     private void Sent()
     {
         SwitchToScreen(loginGameScreen);
-        G.main.Toast(G.main.GetString("password_was_sent"));
+        Context.Main.Toast(Context.Main.GetString("password_was_sent"));
     }
 }

@@ -8,7 +8,7 @@ public sealed class StartChooseLanguage : GameScreen
     /// <summary>Bound to each language button with its code ("ru", "kk").</summary>
     public void SetCurrentLocale(string lang)
     {
-        G.main.SetCurrentLocale(lang);
+        Context.Main.SetCurrentLocale(lang);
         SwitchToScreen(entry);
     }
 }

@@ -44,7 +44,7 @@ public sealed class ChooseListScreen : GameScreen
     public void BackClick()
     {
         if (_backScreen is null) return;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         SwitchToScreenBackward(_backScreen);
     }
 }

@@ -27,7 +27,7 @@ public sealed class MultipleChooseListScreen : GameScreen
         _backScreen = backScreen;
         _callback = callback;
         _items.Clear();
-        chooseButtonText.Value = G.main.GetString("choose").ToUpper();
+        chooseButtonText.Value = Context.Main.GetString("choose").ToUpper();
         PickerRows.Clear(content);
         foreach (var record in list)
         {
@@ -40,7 +40,7 @@ public sealed class MultipleChooseListScreen : GameScreen
 
     public void ItemClick(string s)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         var at = _items.FindIndex(item => string.Equals(item, s, StringComparison.Ordinal));
         if (at >= 0) _items.RemoveAt(at);
         else _items.Add(s);
@@ -55,7 +55,7 @@ public sealed class MultipleChooseListScreen : GameScreen
     public void BackClick()
     {
         if (_backScreen is null) return;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         SwitchToScreenBackward(_backScreen);
     }
 }

@@ -46,13 +46,13 @@ public sealed class MultipleChooseUsersList : GameScreen
         _items = [];
         foreach (var user in selectedUsers)
             if (IndexOf(user) < 0) _items.Add(user);
-        chooseButtonText.Value = G.main.GetString("choose").ToUpper();
+        chooseButtonText.Value = Context.Main.GetString("choose").ToUpper();
     }
 
     public override void Show()
     {
         search.SetTextWithoutNotify("");
-        title.Value = G.main.GetString("add_participants").ToUpper();
+        title.Value = Context.Main.GetString("add_participants").ToUpper();
         _filterRun++;
         SetAllFriends();
         base.Show();
@@ -73,7 +73,7 @@ public sealed class MultipleChooseUsersList : GameScreen
 
     public void ItemClick(User user)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         var at = IndexOf(user);
         if (at >= 0) _items.RemoveAt(at);
         else _items.Add(user);
@@ -81,14 +81,14 @@ public sealed class MultipleChooseUsersList : GameScreen
 
     public void ChooseClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         _callback?.Invoke(_items);
         BackClick();
     }
 
     public void BackClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (_backScreen is not null) SwitchToScreenBackward(_backScreen);
     }
 

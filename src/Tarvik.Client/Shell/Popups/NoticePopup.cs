@@ -12,7 +12,7 @@ public sealed class NoticePopup : GamePopup
 
     public void Show(string text, Action ok)
     {
-        G.main.sounds.Play(Sounds.Kinds.Popup);
+        Context.Main.sounds.Play(Sounds.Kinds.Popup);
         message.Value = text;
         _ok = ok;
         Show(true);
@@ -21,7 +21,7 @@ public sealed class NoticePopup : GamePopup
     public void OkClick()
     {
         if (IsClosing) return;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         var ok = _ok;
         _ok = null;
         Hide();

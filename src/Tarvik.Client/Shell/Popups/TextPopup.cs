@@ -12,8 +12,8 @@ public sealed class TextPopup : GamePopup
 
     public void Show(string? titleText, string fullText)
     {
-        G.main.sounds.Play(Sounds.Kinds.Popup);
-        title.Value = string.IsNullOrEmpty(titleText) ? G.main.GetString("text") : titleText;
+        Context.Main.sounds.Play(Sounds.Kinds.Popup);
+        title.Value = string.IsNullOrEmpty(titleText) ? Context.Main.GetString("text") : titleText;
         text.Value = fullText;
         scrollRect.ScrollToTop();
         Show(true);
@@ -22,7 +22,7 @@ public sealed class TextPopup : GamePopup
     public void CloseClick()
     {
         if (IsClosing) return;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         Hide();
     }
 }

@@ -10,7 +10,7 @@ public sealed class WantCancelTest : GamePopup
     public void Show(Action<bool> action)
     {
         _action = action;
-        G.main.sounds.Play(Sounds.Kinds.Popup);
+        Context.Main.sounds.Play(Sounds.Kinds.Popup);
         Show(true);
     }
 
@@ -21,7 +21,7 @@ public sealed class WantCancelTest : GamePopup
     private void Answer(bool yes)
     {
         if (IsClosing) return;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         _action?.Invoke(yes);
         Hide();
     }
