@@ -41,8 +41,13 @@ public sealed class FairPlayTests(ServerFixture server) : IClassFixture<ServerFi
     private static async Task ChooseFromOffers(ServerFixture server)
     {
         var (me, rival, gameId) = await PrivateDuel(server, "Выбор");
+        // Offers are random draws: a few hundred see every category unless some is never offered.
         var all = new HashSet<string>();
-        while (all.Count < 12) all.UnionWith(await Offer(me));
+        for (var draws = 0; all.Count < 12; draws++)
+        {
+            Assert.True(draws < 300, "Only " + all.Count + " of the 12 categories were ever offered");
+            all.UnionWith(await Offer(me));
+        }
 
         var first = await Offer(me);
         var notOffered = all.First(c => !first.Contains(c));
@@ -50,7 +55,13 @@ public sealed class FairPlayTests(ServerFixture server) : IClassFixture<ServerFi
 
         // The offer after the rewarded video replaces the first one.
         List<string> second;
-        do second = await Offer(me); while (second.All(first.Contains));
+        var offers = 0;
+        do
+        {
+            Assert.True(offers++ < 100, "Every new offer repeated the first one");
+            second = await Offer(me);
+        }
+        while (second.All(first.Contains));
         var dropped = first.First(c => !second.Contains(c));
         Assert.Equal("category_not_offered", (await me.Post("games/choose_category", ("id", gameId), ("cid", dropped))).Error());
         var game = (await me.Post("games/choose_category", ("id", gameId), ("cid", second[0]))).Result();

@@ -27,7 +27,7 @@ public sealed partial class DailyQuizGame : GameScreen
     public Func<View, Image> dailyQuizQuestionTemplate = null!;
     public Func<View, View> dailyQuizQuestionDashTemplate = null!;
     public View dailyQuestionCont = null!;
-    public Color dailyQuestionRightColor, dailyQuestionWrongColor, dailyQuestionFutureColor;
+    public Color dailyQuestionRightColor, dailyQuestionWrongColor, dailyQuestionCurrentColor, dailyQuestionFutureColor;
     public AnswerGrid answerGrid = null!;
     public EnterEmail? enterEmail;
     public View scoresSplash = null!;
@@ -184,7 +184,7 @@ public sealed partial class DailyQuizGame : GameScreen
             if (marker.View.ChildCount > 0) marker.View.GetChild(0).SetActive(current);
             marker.Color = i < completed.Count
                 ? completed[i] ? dailyQuestionRightColor : dailyQuestionWrongColor
-                : current ? Color.White : dailyQuestionFutureColor;
+                : current ? dailyQuestionCurrentColor : dailyQuestionFutureColor;
         }
     }
 

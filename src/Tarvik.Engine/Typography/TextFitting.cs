@@ -8,8 +8,8 @@ public readonly record struct FittedLine(RichText Text, TextStyle Style, float W
 /// <summary>
 /// Fits a text to its box. A single line is made smaller, down to a minimum size, then cut with an ellipsis
 /// between two characters (text elements, so a letter with its marks or a surrogate pair stays whole); it is
-/// never broken into lines, so no word is split. A wrapping text is made smaller until its lines fit the
-/// box's height, down to the minimum.
+/// never broken into lines, so no word is split. A wrapping text is made smaller until its longest word fits the
+/// width and its lines fit the box's height, down to the minimum.
 /// </summary>
 public static class TextFitting
 {
@@ -43,14 +43,33 @@ public static class TextFitting
         return ellipsis ? new(Cut(layout, text.Text, single, width), single, width, height) : new(text, single, width, height);
     }
 
-    // A wrapped text too tall for its box is shown smaller, line breaks and all, down to the minimum.
+    // A wrapped text is shown smaller, down to the minimum, while its longest word is wider than the box
+    // (so lines break between words, never inside one) or its lines are taller than the box.
     private static FittedLine FitLines(TextLayout layout, RichText text, TextStyle style, float minSize, float width, float height)
     {
-        if (minSize <= 0 || float.IsNaN(height) || float.IsInfinity(height) || float.IsNaN(width)) return new(text, style, width, height);
+        if (minSize <= 0 || float.IsNaN(width) || float.IsInfinity(width)) return new(text, style, width, height);
         var size = style.Size;
-        while (size > minSize && layout.PreferredHeight(text, style with { Size = size }, width) > height + LineBreaker.Tolerance)
-            size = MathF.Max(minSize, size - 2);
+        var word = LongestWord(layout, text.Text, style);
+        if (word is not null)
+            while (size > minSize && layout.PreferredWidth(word, style with { Size = size }) > width + LineBreaker.Tolerance)
+                size = MathF.Max(minSize, size - 1);
+        if (!float.IsNaN(height) && !float.IsInfinity(height))
+            while (size > minSize && layout.PreferredHeight(text, style with { Size = size }, width) > height + LineBreaker.Tolerance)
+                size = MathF.Max(minSize, size - 2);
         return new(text, style with { Size = size }, width, height);
+    }
+
+    private static RichText? LongestWord(TextLayout layout, string shown, TextStyle style)
+    {
+        RichText? widest = null;
+        var most = 0f;
+        foreach (var part in shown.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var word = RichText.Literal(part);
+            var w = layout.PreferredWidth(word, style);
+            if (w > most) (most, widest) = (w, word);
+        }
+        return widest;
     }
 
     // The longest run of whole text elements that, with the mark, fits the width; found by halving.

@@ -6,7 +6,8 @@ namespace Tarvik.Scene;
 public sealed record ScreenColumn(View Page, View Column);
 
 /// <summary>A screen's title band: the back button when asked for, the title, and a slot at the right for one more control.</summary>
-public sealed record Header(View View, Button? Back, Text Title, View Right);
+/// <see cref="Subtitle"/> is the smaller line under the title, when the header was asked for one.
+public sealed record Header(View View, Button? Back, Text Title, View Right, Text? Subtitle = null);
 
 /// <summary>
 /// The bands a screen is made of. A screen is a column of bands top-down: fixed ones (a header, a row of
@@ -17,14 +18,16 @@ public static class ScreenBands
 {
     /// <summary>
     /// A new, inactive screen under the screen container. <paramref name="bottomInset"/> keeps the column
-    /// clear of what lies along the bottom edge (<see cref="Theme.TabBarHeight"/> where the tab bar stays shown).
+    /// clear of what lies along the bottom edge (<see cref="Theme.TabBarHeight"/> where the tab bar stays shown);
+    /// <paramref name="spacing"/> is the room between its bands, <see cref="Theme.Gap"/> on a crowded screen.
     /// </summary>
-    public static ScreenColumn Screen(this View wins, string name, float bottomInset = Theme.Margin, Color? background = null)
+    public static ScreenColumn Screen(this View wins, string name, float bottomInset = Theme.Margin, Color? background = null,
+        float spacing = Theme.Spacing, float topInset = 0)
     {
         var page = wins.Child(name).Fill();
         page.Paint(background ?? Theme.Background, raycast: true);
         var column = page.Child("Column").Fill();
-        column.Column(Theme.Spacing, new Padding(Theme.Margin, Theme.Margin, 0, bottomInset)).ChildAlignment = ChildAlignment.UpperCenter;
+        column.Column(spacing, new Padding(Theme.Margin, Theme.Margin, topInset, bottomInset)).ChildAlignment = ChildAlignment.UpperCenter;
         page.SetActive(false);
         return new ScreenColumn(page, column);
     }
@@ -63,21 +66,33 @@ public static class ScreenBands
     /// The title band. With <paramref name="titleKey"/> the title follows the language; without, the
     /// screen writes it. The title shrinks, then ends in an ellipsis, rather than run under a button. A
     /// <paramref name="named"/> title is a name the screen writes (a subject, a tournament): shown literally, and
-    /// on two lines before it shrinks.
+    /// on two lines before it shrinks, breaking only between words. <paramref name="min"/> is the least height the
+    /// band gives way to in a short window; a <paramref name="subtitle"/> header has a smaller line under its title
+    /// (the title then in <see cref="Theme.HeadingSize"/>).
     /// </summary>
-    public static Header Header(this View column, string? titleKey, bool back, Color? ink = null, bool named = false)
+    public static Header Header(this View column, string? titleKey, bool back, Color? ink = null, bool named = false,
+        float min = Theme.HeaderMin, bool subtitle = false)
     {
-        var band = column.Band("Header", Theme.HeaderHeight, Theme.HeaderMin);
+        var band = column.Band("Header", Theme.HeaderHeight, min);
         var row = band.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         Button? backButton = null;
         var left = band.Child(back ? "BackButton" : "Left").Sized(Theme.BackButtonSize, Theme.BackButtonSize);
         if (back) backButton = left.IconButtonOn("‹", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize);
-        var titleView = band.Child("Title").Sized(Theme.HeaderHeight, 0, flexibleWidth: 1);
+        // The title's box gives way with its band, so a title never hangs out of a short header.
+        var titleView = band.Child("Title").Sized(Theme.HeaderHeight, 0, flexibleWidth: 1).Also(e => e.MinHeight = min);
+        Text? sub = null;
+        if (subtitle)
+        {
+            titleView.Also(e => e.MinHeight = min - Theme.Gap).Also(e => e.PreferredHeight = Theme.HeaderHeight - Theme.Gap);
+            titleView.Column(0).ChildForceExpandHeight = true;
+        }
+        var titleLine = subtitle ? titleView.Child("Line") : titleView;
+        var size = subtitle ? Theme.HeadingSize : Theme.TitleSize;
         var title = titleKey is null
-            ? titleView.FittedLabel("", Theme.TitleSize, ink ?? Theme.OnDark, bold: true)
-            : titleView.FittedCaption(titleKey, Theme.TitleSize, ink ?? Theme.OnDark, bold: true);
+            ? titleLine.FittedLabel("", size, ink ?? Theme.OnDark, bold: true)
+            : titleLine.FittedCaption(titleKey, size, ink ?? Theme.OnDark, bold: true);
         if (named)
         {
             // A player's name may take several lines; the longest the forms allow still fits the band, smaller.
@@ -85,8 +100,9 @@ public static class ScreenBands
             title.Wrap = true;
             title.MinFontSize = Theme.NamedTitleFloor;
         }
+        if (subtitle) sub = titleView.Child("Subtitle").FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true);
         var right = band.Child("Right").Sized(Theme.BackButtonSize, Theme.BackButtonSize);
-        return new Header(band, backButton, title, right);
+        return new Header(band, backButton, title, right, sub);
     }
 
     /// <summary>

@@ -35,6 +35,8 @@ public static class Theme
 
     // Palette: meaning
     public static readonly Color Right = Color.Rgb(0x2BB673);
+    /// <summary>The right answers' count in the practice results, lighter than a right answer's fill.</summary>
+    public static readonly Color RightCount = Color.Rgb(0x33C9A5);
     public static readonly Color Wrong = Color.Rgb(0xE5484D);
     public static readonly Color Draw = Color.Rgb(0x3D8BFD);
     public static readonly Color Selected = Color.Rgb(0xFFB020);
@@ -117,6 +119,8 @@ public static class Theme
     public const float TextRowHeight = 150;
     public const float RowPadding = 28;
     public const float RowSpacing = 20;
+    /// <summary>A scroll list's room: above its first row, and below its last so the last clears the edge.</summary>
+    public static readonly Padding ListPadding = new(0, 0, Gap, Spacing);
     public const float AvatarSize = 144;
     public const float AvatarLarge = 180;
     public const float AvatarHuge = 280;
@@ -156,7 +160,8 @@ public static class Theme
     public const float QuestionTextFloor = 26;
     public const float HintStripHeight = 84;
     public const float AnswerHeight = 130;
-    public const float AnswerMin = 90;
+    /// <summary>The least height of an answer: its letter badge and the margins around it.</summary>
+    public const float AnswerMin = BadgeHeight + 2 * Hairline;
     public const float AnswerPictureWidth = 130;
     public const float SplashWidth = 640;
     public const float SplashHeight = 170;

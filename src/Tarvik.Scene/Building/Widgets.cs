@@ -126,6 +126,14 @@ public static class Widgets
         return field;
     }
 
+    /// <summary>The band of a players' list where players are searched by their login.</summary>
+    public static InputField LoginSearch(this View column)
+    {
+        var search = column.Input("Search", "search_by_login", TextLimits.Login);
+        search.View.Sized(Theme.InputHeight);
+        return search;
+    }
+
     /// <summary>A vertical scroll list: a clipped viewport whose content grows with its rows.</summary>
     public static ScrollView ScrollList(this View v, float spacing = Theme.Spacing, Padding padding = default) =>
         v.ScrollList<ScrollView>(spacing, padding);

@@ -18,7 +18,7 @@ public static class DailyQuizCategoriesListBuilder
 
         var band = column.Flexible("List");
         list.scrollView = band;
-        var content = band.ScrollList(Theme.Spacing, new Padding(0, 0, Theme.Gap, Theme.Spacing)).Content!;
+        var content = band.ScrollList(Theme.Spacing, Theme.ListPadding).Content!;
         list.image = content.Child("Picture").Sized(Theme.QuizListPictureHeight).Paint(Theme.Picture, Theme.CardRadius);
         list.image.PreserveAspect = true;
         list.cont = content.Child("Cards");

@@ -11,8 +11,7 @@ public static class DailyQuizGameBuilder
     /// <summary>The question screen shares the duel's question popups and its time-out question.</summary>
     public static DailyQuizGame Build(View wins, DailyQuizFinish finish, DailyQuizCategoriesList categories, global::Game duel)
     {
-        var (page, column) = wins.Screen("DailyQuizGame");
-        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var (page, column) = wins.Screen("DailyQuizGame", spacing: Theme.Gap);
         var game = page.AddComponent<DailyQuizGame>();
         Header(column, game);
         Markers(column, game);
@@ -31,9 +30,8 @@ public static class DailyQuizGameBuilder
 
     private static void Header(View column, DailyQuizGame game)
     {
-        var header = column.Header(null, back: true);
         // The header keeps its height in a short window; the bands below give way instead.
-        header.View.GetComponent<LayoutElement>()!.MinHeight = Theme.HeaderHeight;
+        var header = column.Header(null, back: true, min: Theme.HeaderHeight);
         header.Back!.Click += game.BackClick;
         game.title = header.Title;
         var stars = header.Right.Sized(Theme.QuizStarsHeight, Theme.QuizStarsWidth);
@@ -50,6 +48,7 @@ public static class DailyQuizGameBuilder
         game.dailyQuestionCont = cont;
         game.dailyQuestionRightColor = Theme.Right;
         game.dailyQuestionWrongColor = Theme.Wrong;
+        game.dailyQuestionCurrentColor = Theme.Card;
         game.dailyQuestionFutureColor = Theme.Secondary;
         game.dailyQuizQuestionTemplate = parent =>
         {

@@ -15,7 +15,7 @@ public static class DailyQuizListBuilder
 
         var band = column.Flexible("List");
         list.scrollView = band;
-        list.cont = band.ScrollList(Theme.Spacing, new Padding(0, 0, Theme.Gap, Theme.Spacing)).Content!;
+        list.cont = band.ScrollList(Theme.Spacing, Theme.ListPadding).Content!;
         list.dailyQuizListItemTemplate = DailyQuizListItemBuilder.Build;
         column.BannerBand();
         return list;

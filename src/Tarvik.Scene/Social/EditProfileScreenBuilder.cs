@@ -27,7 +27,7 @@ public static class EditProfileScreenBuilder
         change.Click += screen.AvatarClick;
 
         var form = SocialLayout.Card(body, "Form");
-        screen.login = Field(form, "LoginInput", "edit_login", AccountLayout.LoginLimit);
+        screen.login = Field(form, "LoginInput", "edit_login", TextLimits.Login);
         screen.email = Field(form, "EmailInput", "edit_email", AccountLayout.EmailLimit);
         screen.about = Field(form, "AboutInput", "edit_about", EditProfileScreen.AboutMaxLength);
         screen.about.ValueChanged += _ => screen.AboutMeChange();

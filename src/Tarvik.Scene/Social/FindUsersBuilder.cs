@@ -10,7 +10,7 @@ public static class FindUsersBuilder
         var (page, column) = wins.Screen("FindUsers", bottomInset: Theme.TabBarHeight + Theme.Gap);
         var screen = page.AddComponent<FindUsers>();
         column.Header("find_users_title", back: true).Back!.Click += screen.BackClick;
-        screen.search = PlayerListLayout.Search(column);
+        screen.search = column.LoginSearch();
         screen.findMinLength = PlayerListLayout.Note(column, "FindMinLength", "find_min_length");
         screen.nothingFound = PlayerListLayout.Note(column, "NothingFound", "find_nothing_found").Inactive();
         screen.cont = PlayerListLayout.List(column);

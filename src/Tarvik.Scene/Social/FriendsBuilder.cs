@@ -10,7 +10,7 @@ public static class FriendsBuilder
         var (page, column) = wins.Screen("Friends");
         var screen = page.AddComponent<Friends>();
         column.Header("friends_title", back: true).Back!.Click += screen.BackClick;
-        screen.search = PlayerListLayout.Search(column);
+        screen.search = column.LoginSearch();
         screen.noFriendsText = PlayerListLayout.Note(column, "NoFriendsText", "no_friends");
         screen.cont = PlayerListLayout.List(column);
         screen.userItem = FriendsListItemBuilder.Friend;

@@ -2,18 +2,9 @@ using Tarvik.Engine;
 
 namespace Tarvik.Scene.Social;
 
-/// <summary>What the friends list and the user search share: the login field, the note under it and the list.</summary>
+/// <summary>What the friends list and the user search share: the note under the login search and the list.</summary>
 internal static class PlayerListLayout
 {
-    public const int SearchCharacterLimit = 24;
-
-    public static InputField Search(View column)
-    {
-        var search = column.Input("Search", "search_by_login", SearchCharacterLimit);
-        search.View.Sized(Theme.InputHeight);
-        return search;
-    }
-
     /// <summary>A wrapped note of the column, shown or hidden by the screen.</summary>
     public static View Note(View column, string name, string key)
     {
@@ -24,5 +15,5 @@ internal static class PlayerListLayout
 
     /// <summary>The scrolling list of rows, the flexible band; returns the rows' parent.</summary>
     public static View List(View column) =>
-        column.Flexible("List").ScrollList(Theme.RowSpacing, new Padding(0, 0, Theme.Gap, Theme.Spacing)).Content!;
+        column.Flexible("List").ScrollList(Theme.RowSpacing, Theme.ListPadding).Content!;
 }

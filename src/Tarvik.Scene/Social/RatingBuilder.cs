@@ -12,9 +12,8 @@ public static class RatingBuilder
 {
     public static Rating Build(View wins, OtherProfile otherProfile, Popups.CupsPopup cupsPopup)
     {
-        var (page, column) = wins.Screen("Rating", bottomInset: Theme.TabBarHeight + Theme.Gap);
+        var (page, column) = wins.Screen("Rating", bottomInset: Theme.TabBarHeight + Theme.Gap, spacing: Theme.Gap);
         var screen = page.AddComponent<Rating>();
-        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
         var cups = RatingItemBuilder.DrawCups();
 
         var titles = column.Child("Titles");

@@ -25,6 +25,6 @@ public sealed class ExamResultTextTests
     public void Right_counts_and_their_share(int right, int total, float share, string markup)
     {
         Assert.Equal(share, Tools.Progress.Share(right, total), 3);
-        Assert.Equal(markup, ExamResultTexts.RightCount(right, total));
+        Assert.Equal(markup, ExamResultTexts.RightCount(right, total, Tarvik.Scene.Theme.RightCount));
     }
 }

@@ -23,6 +23,7 @@ public sealed class VariantTestTests
     [Theory]
     [InlineData(480, 960, "МАТЕМАТИКАЛЫҚ САУАТТЫЛЫҚ")]
     [InlineData(480, 960, "МАТЕМАТИЧЕСКАЯ ГРАМОТНОСТЬ")]
+    [InlineData(540, 960, "МАТЕМАТИЧЕСКАЯ ГРАМОТНОСТЬ")]
     [InlineData(540, 720, "Математическая грамотность")]
     public async Task A_long_subject_name_shows_whole_in_the_headers_of_the_variant_list_and_test(int width, int height, string subject)
     {
@@ -103,10 +104,14 @@ public sealed class VariantTestTests
         LayoutChecker.AssertSound(test.View, $"{width}×{height}");
     }
 
+    // Whole, and broken only between words: each line holds whole words of the name.
     private static void AssertShownWhole(Text text, string expected)
     {
-        var shown = string.Concat(text.Layout().Glyphs.ToArray().Select(g => char.ConvertFromUtf32(g.Codepoint)));
-        Assert.Equal(expected.Replace(" ", ""), shown.Replace(" ", ""));
+        var layout = text.Layout();
+        var glyphs = layout.Glyphs.ToArray();
+        var lines = layout.Lines.ToArray().Select(l =>
+            string.Concat(glyphs.Skip(l.FirstGlyph).Take(l.GlyphCount).Select(g => char.ConvertFromUtf32(g.Codepoint))).Trim());
+        Assert.Equal(expected, string.Join(" ", lines));
     }
 
     // Every practice question carries a hint: the short one shows under the question, the full one opens on a tap.

@@ -5,6 +5,7 @@ using Tarvik.Client.Tests.Home;
 using Tarvik.Client.Tests.Scene;
 using Tarvik.Client.Tests.Social;
 using Tarvik.Engine;
+using Tarvik.Engine.Headless;
 
 namespace Tarvik.Client.Tests.Friends;
 
@@ -54,6 +55,15 @@ public sealed class SettingsTests
         Assert.Equal((0, 0), (G.userLocal.theme, home.Player.user.buttonsTheme));
         Assert.Equal(0, Stored(home).theme);
         Assert.Equal(requests, home.Requests.Count);
+    }
+
+    [Fact]
+    public async Task Rating_the_app_on_android_opens_its_store_page()
+    {
+        var game = await GameHarness.StartAsync(new HeadlessOptions { Platform = PlatformKind.Android });
+        await using var home = HomeFixture.Over(game, "aigerim");
+        home.TapOn(home.OpenSettings(), "RateRow");
+        Assert.Equal(["market://details?id=kz.tarvik.desktop"], home.Game.Host.OpenedUrls);
     }
 
     [Fact]

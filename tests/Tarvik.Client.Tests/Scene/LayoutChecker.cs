@@ -4,8 +4,8 @@ using Tarvik.Engine;
 namespace Tarvik.Client.Tests.Scene;
 
 /// <summary>
-/// Checks a laid-out part of the scene as a player would look at it: no two shown sibling controls
-/// overlap, no control leaves the window, no text runs out of its box, no text is drawn smaller than a
+/// Checks a laid-out part of the scene as a player would look at it: no two shown controls overlap
+/// (siblings or not, unless one holds the other), no control leaves the window, no text runs out of its box, no text is drawn smaller than a
 /// readable size, and nothing drawn later (a picture, a strip, another text, wherever it sits in the tree)
 /// covers a text's letters. A control is a view that takes taps (a button, toggle, input, slider), shows a
 /// text or is a banner band. What scrolls inside a masked viewport may leave the window; only the viewport
@@ -25,6 +25,7 @@ public static class LayoutChecker
         var window = stage.Column; // the whole window, or the column the scene keeps in a wide one
         var faults = new List<string>();
         Walk(root, window, clipped: false, faults);
+        faults.AddRange(OverlappingControls(root, window));
         faults.AddRange(CoveredTexts(root, window));
         return faults;
     }
@@ -54,16 +55,63 @@ public static class LayoutChecker
         if (ShownText(v) is { } small && small.ShownFontSize * v.Stage!.CanvasScale < ReadablePixels - 0.01f)
             faults.Add($"{v} is drawn at {small.ShownFontSize * v.Stage.CanvasScale:0.0} px, below {ReadablePixels} px ('{small.VisibleText}')");
 
-        var controls = new List<View>();
-        foreach (var child in v.Children)
-            if (child.ActiveInHierarchy && !Invisible(child) && IsControl(child)) controls.Add(child);
-        for (var i = 0; i < controls.Count; i++)
-            for (var j = i + 1; j < controls.Count; j++)
-                if (Overlap(controls[i].WorldRect, controls[j].WorldRect))
-                    faults.Add($"{controls[i]} overlaps {controls[j].Name}: {Show(controls[i].WorldRect)} / {Show(controls[j].WorldRect)}");
-
         var clipsChildren = v.GetComponent<RectMask>() is not null;
         foreach (var child in v.Children) Walk(child, window, clipped || clipsChildren, faults);
+    }
+
+    // A control shown where its masks let it show: Mask is the innermost mask above it, if any, and Layer
+    // counts the views over the whole window (a popup's backdrop) drawn before it.
+    private sealed record Shown(View View, Rect Rect, View? Mask, int Layer);
+
+    // Two controls that overlap, wherever they sit in the tree (a row's button over a neighbouring card's
+    // text as much as two siblings), unless one holds the other (a button and its caption), a layer over
+    // the whole window lies between them, or the later one sits on a plate that covers the whole of the
+    // earlier (a used-up button's "none left"). Only the outermost pair is named: the texts inside two
+    // overlapping buttons are not reported again.
+    private static IEnumerable<string> OverlappingControls(View root, Rect window)
+    {
+        var controls = new List<Shown>();
+        var layer = 0;
+        CollectControls(root, window, null, window, ref layer, controls);
+        var reported = new List<(View, View)>();
+        for (var i = 0; i < controls.Count; i++)
+            for (var j = i + 1; j < controls.Count; j++)
+            {
+                var (a, b) = (controls[i], controls[j]);
+                if (a.Layer != b.Layer || Within(a.View, b.View) || Within(b.View, a.View)) continue;
+                // Within one scrolled list the rows are compared whole; across a mask only what shows.
+                var (ra, rb) = a.Mask == b.Mask ? (a.View.WorldRect, b.View.WorldRect) : (a.Rect, b.Rect);
+                if (!Overlap(ra, rb) || OnPlateOver(b.View, a.View)) continue;
+                if (reported.Any(r => Within(a.View, r.Item1) && Within(b.View, r.Item2))) continue;
+                reported.Add((a.View, b.View));
+                yield return $"{a.View} overlaps {b.View}: {Show(ra)} / {Show(rb)}";
+            }
+    }
+
+    private static bool Within(View v, View outer)
+    {
+        for (var at = v; at is not null; at = at.Parent)
+            if (at == outer) return true;
+        return false;
+    }
+
+    // True when the later control, or a view holding it, paints over the whole of the earlier one.
+    private static bool OnPlateOver(View later, View earlier)
+    {
+        for (var at = later; at is not null && !Within(earlier, at); at = at.Parent)
+            if (Paints(at) && Hides(at.WorldRect, earlier.WorldRect)) return true;
+        return false;
+    }
+
+    private static void CollectControls(View v, Rect clip, View? mask, Rect window, ref int layer, List<Shown> into)
+    {
+        if (!v.ActiveInHierarchy || Invisible(v)) return;
+        var rect = v.WorldRect.Intersect(clip);
+        var control = IsControl(v);
+        if ((control || Paints(v)) && Hides(rect, window)) layer++;
+        else if (control && rect.Width > Tolerance && rect.Height > Tolerance) into.Add(new Shown(v, rect, mask, layer));
+        var masks = v.GetComponent<RectMask>() is not null;
+        foreach (var child in v.Children) CollectControls(child, masks ? rect : clip, masks ? v : mask, window, ref layer, into);
     }
 
     // Everything drawn, in draw order, with the part of the window where it shows (its masks' clip applied).

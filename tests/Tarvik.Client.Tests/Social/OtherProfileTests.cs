@@ -71,6 +71,25 @@ public sealed class OtherProfileTests
     }
 
     [Fact]
+    public async Task A_friend_reply_after_the_profile_shows_another_player_updates_the_list_but_not_that_players_buttons()
+    {
+        await using var home = await HomeFixture.StartAsync();
+        var rival = home.OpenHomeWithChallengeFrom("dana");
+        home.Game.Host.Tap(home.Game.Host.FindByName("Avatar", Assert.Single(home.Rows<CallGameItem>(home.Home.calls)).View)!);
+        home.Game.Host.Advance(SocialSteps.Slide);
+        var profile = home.Screen<OtherProfile>("OtherProfile");
+
+        profile.UserAddClick();
+        profile.SetData(new User { id = rival.user!.id + 1000, login = "erlan" }, home.Home);
+        home.Game.WaitFor(() => home.Player.user!.friends?.ContainsKey(rival.user.id) == true, what: "the friends list");
+        home.Settle();
+
+        Assert.Equal("ERLAN", profile.login.Value);
+        Assert.True(profile.addToFriendsButton.ActiveSelf);
+        Assert.False(profile.removeFromFriendsButton.ActiveSelf);
+    }
+
+    [Fact]
     public async Task The_opponents_avatar_in_a_home_row_and_in_the_duel_overview_opens_their_profile_and_back_returns_there()
     {
         await using var home = await HomeFixture.StartAsync();

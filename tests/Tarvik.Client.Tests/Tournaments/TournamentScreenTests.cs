@@ -32,54 +32,64 @@ public sealed class TournamentScreenTests
 
     private View Holder() => _game.Stage.Root.Child("Rows").Fill().Inactive();
 
-    [Fact]
-    public async Task A_row_shows_the_name_in_capitals_kind_participants_countdown_and_contest_mark()
+    [Theory]
+    // kind, size, joined, in the contest, started, seconds to the start; the kind's caption, the participants,
+    // the countdown's time (null when hidden) and the contest mark's text
+    [InlineData(1, 30, 0, false, false, 5400UL, "classic", "0/30", "90:00", "")]
+    [InlineData(2, 10, 2, true, false, 0UL, "play_out", "2/10", "0:00", "concurs_tourneys")]
+    [InlineData(3, 10, 0, false, true, 90UL, null, "0/10", null, "")]
+    public async Task A_row_shows_the_name_in_capitals_kind_participants_countdown_and_contest_mark(
+        int kind, int size, int joined, bool contest, bool started, ulong timeout,
+        string? kindKey, string participants, string? countdown, string contestKey)
     {
         await using var game = await StartAsync();
-        var cases = new (Tournament record, string kind, string count, bool countdown, string contest)[]
+        var record = new Tournament
         {
-            (new() { name = "Весна", kind = 1, countUsers = 30, timeout = 5400 }, T("classic"), "0/30", true, ""),
-            (new() { name = "Весна", kind = 2, countUsers = 10, users = [Entry(Player(1, "a")), Entry(Player(2, "b"))], inCompetition = true },
-                T("play_out"), "2/10", true, T("concurs_tourneys")),
-            (new() { name = "Весна", kind = 3, countUsers = 10, started = true, timeout = 90 }, "", "0/10", false, ""),
+            name = "Весна", kind = kind, countUsers = size, inCompetition = contest, started = started, timeout = timeout,
+            users = [.. Enumerable.Range(1, joined).Select(i => Entry(Player((ulong)i, "p" + i)))],
         };
+        var row = Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.Build(Holder());
+        row.SetData(record, List.tournamentInfo, List.currentTournamentInfo);
+
+        Assert.Equal(("ВЕСНА", kindKey is null ? "" : T(kindKey), participants, countdown is not null, contestKey == "" ? "" : T(contestKey)),
+            (row.tournamentName.Value, row.tournamentKind.Value, row.countUsers.Value, row.timeout!.View.ActiveSelf, row.contest.Value));
+        if (countdown is not null) Assert.Equal(T("starts_in") + " " + countdown, row.timeout.Value);
+    }
+
+    [Theory]
+    // the player's own place (null: not among the players), the text shown (a number before the key's
+    // text), and which colour the place takes
+    [InlineData(0, "", "defeat", "lose")]
+    [InlineData(-1, "", "defeat", "lose")]
+    [InlineData(1, "1 ", "place", "first")]
+    [InlineData(3, "3 ", "place", "other")]
+    [InlineData(null, "", null, "template")]
+    public async Task A_finished_row_shows_the_players_own_place(int? place, string number, string? key, string color)
+    {
+        await using var game = await StartAsync();
         var holder = Holder();
-        foreach (var (record, kind, count, countdown, contest) in cases)
+        var users = new List<TournamentUser> { Entry(Player(1, "bota"), 2) };
+        if (place is { } own) users.Add(Entry(G.loginData!.user!, own));
+        var record = new Tournament { name = "Итоги", kind = 1, started = true, finished = true, users = users };
+        var row = Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.BuildFinished(holder);
+        row.SetData(record, List.tournamentInfo, List.currentTournamentInfo);
+        row.SetData(record, List.tournamentInfo);
+
+        Assert.Equal(key is null ? "" : number + T(key), row.placeText.Value);
+        var expected = color switch
         {
-            var row = Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.Build(holder);
-            row.SetData(record, List.tournamentInfo, List.currentTournamentInfo);
-            Assert.Equal(("ВЕСНА", kind, count, countdown, contest),
-                (row.tournamentName.Value, row.tournamentKind.Value, row.countUsers.Value, row.timeout!.View.ActiveSelf, row.contest.Value));
-            Assert.Equal(TournamentFormat.StartsIn(record.timeout), row.timeout.Value);
-        }
-        Assert.Equal(T("starts_in") + " 90:00", TournamentFormat.StartsIn(5400));
+            "lose" => row.losePlaceColor,
+            "first" => row.firstPlaceColor,
+            "other" => row.otherPlaceColor,
+            _ => Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.BuildFinished(holder).place.Color,
+        };
+        Assert.Equal(expected, row.place.Color);
     }
 
     [Fact]
-    public async Task A_finished_row_shows_the_players_own_place_and_opens_the_tournament()
+    public async Task A_finished_row_opens_the_started_tournament_screen()
     {
         await using var game = await StartAsync();
-        var holder = Holder();
-        var cases = new (int? place, string text, Func<TournamentFinishedItem, Color> color)[]
-        {
-            (0, T("defeat"), r => r.losePlaceColor),
-            (-1, T("defeat"), r => r.losePlaceColor),
-            (1, "1 " + T("place"), r => r.firstPlaceColor),
-            (3, "3 " + T("place"), r => r.otherPlaceColor),
-            (null, "", r => Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.BuildFinished(holder).place.Color),
-        };
-        foreach (var (place, text, color) in cases)
-        {
-            var users = new List<TournamentUser> { Entry(Player(1, "bota"), 2) };
-            if (place is { } own) users.Add(Entry(G.loginData!.user!, own));
-            var record = new Tournament { name = "Итоги", kind = 1, started = true, finished = true, users = users };
-            var row = Tarvik.Scene.Duels.Tournaments.TournamentItemBuilder.BuildFinished(holder);
-            row.SetData(record, List.tournamentInfo, List.currentTournamentInfo);
-            row.SetData(record, List.tournamentInfo);
-            Assert.Equal(text, row.placeText.Value);
-            Assert.Equal(color(row), row.place.Color);
-        }
-
         // The list gives its finished rows both fills, so a tap opens the started-tournament screen.
         List.View.SetActive(true);
         _game.Host.Step();

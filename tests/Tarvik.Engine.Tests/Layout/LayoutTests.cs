@@ -105,11 +105,12 @@ public sealed class LayoutTests
     }
 
     [Theory]
-    // group height, force expand, expected heights of rows (min, preferred, flexible) = (20,50,0), (10,100,1), (30,30,2)
-    [InlineData(1000, false, "50 100 30")] // room to spare: preferred sizes, then the rest by flexibility
-    [InlineData(150, false, "22.5 17.5 30")] // 70 for rows, between the sums of min (60) and preferred (180): interpolated
-    [InlineData(50, false, "20 10 30")]   // below the minimum: min sizes
-    [InlineData(1000, true, "50 100 30")]
+    // group height, force expand, expected heights of rows (min, preferred, flexible) = (20,50,0), (10,100,1), (30,30,2);
+    // the inner height is the group's less 70 of padding and 10 of spacing
+    [InlineData(1000, false, "50 346.667 523.333")] // 740 to spare over the preferred sizes, shared 0:1:2
+    [InlineData(1000, true, "235 285 400")]         // with force expand every row counts at least 1: shared 1:1:2
+    [InlineData(150, false, "22.5 17.5 30")]        // 70 for rows, between the sums of min (60) and preferred (180): interpolated
+    [InlineData(50, false, "20 10 30")]             // below the minimum: min sizes
     public void AVerticalGroupHandsOutHeights(float height, bool forceExpand, string expected)
     {
         var (stage, group, layout) = VerticalGroup();
@@ -118,21 +119,8 @@ public sealed class LayoutTests
         var rows = new[] { Row(group, "A", 20, 50, 0), Row(group, "B", 10, 100, 1), Row(group, "C", 30, 30, 2) };
         stage.Frames(1);
 
-        var inner = height - 70 - 10;
-        var preferredSum = 180f;
-        var heights = rows.Select(r => r.Size.Y).ToArray();
-        if (height == 1000)
-        {
-            // The surplus goes by flexibility: with force expand every row counts at least 1.
-            var surplus = inner - preferredSum;
-            var flex = forceExpand ? new[] { 1f, 1, 2 } : [0f, 1, 2];
-            var share = surplus / flex.Sum();
-            Assert.Equal(new[] { 50 + flex[0] * share, 100 + flex[1] * share, 30 + flex[2] * share }, heights, new NearComparer());
-        }
-        else
-        {
-            Assert.Equal(expected.Split(' ').Select(float.Parse), heights, new NearComparer());
-        }
+        Assert.Equal(expected.Split(' ').Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)),
+            rows.Select(r => r.Size.Y), new NearComparer());
         // Rows run down from the top padding, spaced by 5.
         var top = group.Rect.YMax - 30;
         foreach (var row in rows)

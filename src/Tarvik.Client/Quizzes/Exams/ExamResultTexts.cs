@@ -1,11 +1,12 @@
 using System.Globalization;
+using Tarvik.Engine;
 
 /// <summary>The texts of the practice results: right answers over questions, and the time taken.</summary>
 public static class ExamResultTexts
 {
-    /// <summary>The right count in green, then a slash and the total in the text's own colour.</summary>
-    public static string RightCount(int right, int total) =>
-        "<color=#33C9A5FF>" + right.ToString(CultureInfo.InvariantCulture) + "</color>/" + total.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The right count in <paramref name="rightColor"/>, then a slash and the total in the text's own colour.</summary>
+    public static string RightCount(int right, int total, Color rightColor) =>
+        "<color=" + rightColor.ToHex() + ">" + right.ToString(CultureInfo.InvariantCulture) + "</color>/" + total.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Hours (all of them, past a day too), minutes and seconds of the time taken.</summary>
     public static string Duration(TimeSpan taken)

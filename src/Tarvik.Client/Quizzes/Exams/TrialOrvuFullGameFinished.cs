@@ -10,6 +10,8 @@ public sealed class TrialOrvuFullGameFinished : GameScreen
     public Slider progress = null!;
     public Text count = null!;
     public Text time = null!;
+    /// <summary>The colour of the right counts in the results.</summary>
+    public Color rightCountColor;
     public TrialOrvuFullGame trialOrvuFullGame = null!;
     public TrialOrvu orvuScreen = null!;
 
@@ -34,10 +36,10 @@ public sealed class TrialOrvuFullGameFinished : GameScreen
                 categoriesTexts[i].View.Parent?.SetActive(subject is not null);
                 categoriesTexts[i].Value = (subject?.name ?? "").ToUpperInvariant();
             }
-            if (i < categoriesCounts.Count) categoriesCounts[i].Value = subject is null ? "" : ExamResultTexts.RightCount(subject.correct, subject.count);
+            if (i < categoriesCounts.Count) categoriesCounts[i].Value = subject is null ? "" : ExamResultTexts.RightCount(subject.correct, subject.count, rightCountColor);
         }
         progress.Value = Progress.Share(right, total);
-        count.Value = ExamResultTexts.RightCount(right, total);
+        count.Value = ExamResultTexts.RightCount(right, total, rightCountColor);
         time.Value = ExamResultTexts.Duration(tm);
     }
 

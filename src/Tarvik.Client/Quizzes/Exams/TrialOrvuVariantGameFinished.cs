@@ -8,6 +8,8 @@ public sealed class TrialOrvuVariantGameFinished : GameScreen
     public Slider progress = null!;
     public Text count = null!;
     public Text time = null!;
+    /// <summary>The colour of the right count in the results.</summary>
+    public Color rightCountColor;
     public TrialOrvuVariantGame trialOrvuVariantGame = null!;
     public TrialOrvuChooseVariantScreen orvuChooseVariantScreen = null!;
 
@@ -28,7 +30,7 @@ public sealed class TrialOrvuVariantGameFinished : GameScreen
         if (checkQuestionsResponse.categories is [{ } subject, ..])
         {
             progress.Value = Progress.Share(subject.correct, subject.count);
-            count.Value = ExamResultTexts.RightCount(subject.correct, subject.count);
+            count.Value = ExamResultTexts.RightCount(subject.correct, subject.count, rightCountColor);
         }
         time.Value = ExamResultTexts.Duration(tm);
     }

@@ -15,8 +15,7 @@ public static class GameBuilder
 
     public static global::Game Build(View wins, View popups, GameFinish gameFinish, SharedPopups shared)
     {
-        var (page, column) = wins.Screen("Game");
-        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var (page, column) = wins.Screen("Game", spacing: Theme.Gap);
         var game = page.AddComponent<global::Game>();
         var (gray, right, wrong) = DuelLook.Marks();
         game.grayStyle = gray;

@@ -14,8 +14,7 @@ public static class GameInfoBuilder
     public static GameInfo Build(View wins, ChooseCategory chooseCategory, StartGameWaiting startGameWaiting, GameFinish gameFinish,
         GamePopup loading, global::Game game)
     {
-        var (page, column) = wins.Screen("GameInfo", bottomInset: Theme.TabBarHeight + Theme.Gap);
-        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var (page, column) = wins.Screen("GameInfo", bottomInset: Theme.TabBarHeight + Theme.Gap, spacing: Theme.Gap);
         var info = page.AddComponent<GameInfo>();
         var (gray, right, wrong) = DuelLook.Marks();
         info.grayStyle = gray;

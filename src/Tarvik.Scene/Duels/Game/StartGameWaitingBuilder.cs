@@ -8,10 +8,9 @@ public static class StartGameWaitingBuilder
 {
     public static StartGameWaiting Build(View wins, global::Game game)
     {
-        var (page, column) = wins.Screen("StartGameWaiting");
+        var (page, column) = wins.Screen("StartGameWaiting", bottomInset: Theme.Loose, topInset: Theme.Loose);
         var start = page.AddComponent<StartGameWaiting>();
         page.AddComponent<Button>().Click += start.Click;
-        column.GetComponent<VerticalLayoutGroup>()!.Padding = new Padding(Theme.Margin, Theme.Margin, Theme.Loose, Theme.Loose);
 
         var band = column.Flexible("PictureBand", Theme.CategoryPictureMin);
         var picture = band.Child("CategoryImage").Fill().Paint(Theme.Picture, Theme.CardRadius);

@@ -13,8 +13,7 @@ public static class MainScreenBuilder
 {
     public static MainScreen Build(Main main)
     {
-        var (view, column) = main.wins.Screen("MainScreen", bottomInset: Theme.TabBarHeight + Theme.Gap);
-        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var (view, column) = main.wins.Screen("MainScreen", bottomInset: Theme.TabBarHeight + Theme.Gap, spacing: Theme.Gap);
         column.Header("home_title", back: false).Title.UpperCase = true;
 
         var area = column.Flexible("ListArea");

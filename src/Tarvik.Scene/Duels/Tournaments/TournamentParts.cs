@@ -79,5 +79,5 @@ internal static class TournamentParts
 
     /// <summary>A vertical scroll list in a band; returns the rows' parent.</summary>
     public static View List(View band, float spacing = Theme.RowSpacing) =>
-        band.ScrollList(spacing, new Padding(0, 0, Theme.Gap, Theme.Spacing)).Content!;
+        band.ScrollList(spacing, Theme.ListPadding).Content!;
 }

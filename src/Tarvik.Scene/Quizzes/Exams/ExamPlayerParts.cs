@@ -8,22 +8,16 @@ namespace Tarvik.Scene.Quizzes.Exams;
 /// </summary>
 public static class ExamPlayerParts
 {
-    /// <summary>Back at the left, Finish at the right; the middle is the screen's.</summary>
-    public static View Header(View column, Action back, Action finish)
+    /// <summary>The header with Back, and Finish in its right slot; the title is the screen's.</summary>
+    public static Header Header(View column, Action back, Action finish, bool subtitle = false)
     {
-        var band = column.Band("Header", Theme.HeaderHeight, Theme.HeaderMin);
-        var row = band.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = false;
-        band.Child("BackButton").Sized(Theme.BackButtonSize, Theme.BackButtonSize)
-            .IconButtonOn("‹", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize).Click += back;
-        var middle = band.Child("Middle").Sized(Theme.HeaderMin - Theme.Gap, 0, flexibleWidth: 1)
-            .Also(e => e.PreferredHeight = Theme.HeaderHeight - Theme.Gap);
-        var finishSlot = band.Child("FinishSlot").Sized(Theme.SmallButtonHeight, Theme.ExamFinishWidth);
-        var finishButton = finishSlot.Button("FinishButton", "exam_finish", Theme.Right, size: Theme.CaptionSize);
+        var header = column.Header(null, back: true, named: subtitle, subtitle: subtitle);
+        header.Back!.Click += back;
+        var finishButton = header.Right.Sized(Theme.SmallButtonHeight, Theme.ExamFinishWidth)
+            .Button("FinishButton", "exam_finish", Theme.Right, size: Theme.CaptionSize);
         finishButton.View.Fill();
         finishButton.Click += finish;
-        return middle;
+        return header;
     }
 
     /// <summary>The question card: it takes the height the other bands leave.</summary>

@@ -8,15 +8,13 @@ namespace Tarvik.Scene.Quizzes.Exams;
 /// </summary>
 public static class ExamResultsBuilder
 {
-    public const int FullExamLines = 5;
-
     public static TrialOrvuFullGameFinished BuildFull(View wins)
     {
         var (page, column) = wins.Screen("TrialOrvuFullGameFinished");
         var screen = page.AddComponent<TrialOrvuFullGameFinished>();
         column.Header("exam_results_title", back: false);
         var card = Card(column);
-        for (var i = 0; i < FullExamLines; i++)
+        for (var i = 0; i < TrialOrvu.FullExamSubjects; i++)
         {
             var line = card.Band("Subject" + i, Theme.ExamResultLineHeight);
             line.Row(Theme.Gap, alignment: ChildAlignment.MiddleLeft).ChildForceExpandWidth = false;
@@ -28,6 +26,7 @@ public static class ExamResultsBuilder
                 .FittedLabel("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Right));
         }
         (screen.count, screen.progress, screen.time) = Totals(card);
+        screen.rightCountColor = Theme.RightCount;
         Buttons(column, screen.CloseClick, screen.RepeatClick, screen.WorkOnBugsClick);
         return screen;
     }
@@ -38,6 +37,7 @@ public static class ExamResultsBuilder
         var screen = page.AddComponent<TrialOrvuVariantGameFinished>();
         column.Header("exam_results_title", back: false);
         (screen.count, screen.progress, screen.time) = Totals(Card(column));
+        screen.rightCountColor = Theme.RightCount;
         Buttons(column, screen.CloseClick, screen.RepeatClick, screen.WorkOnBugsClick);
         return screen;
     }

@@ -5,16 +5,14 @@ namespace Tarvik.Scene.Quizzes.Exams;
 /// <summary>The full exam and the variant test: header, (the full exam's subject tabs), question card, answers, paging.</summary>
 public static class TrialOrvuGameBuilder
 {
-    public const int FullExamTabs = 5;
     private const int TabsPerRow = 3;
 
     public static TrialOrvuFullGame BuildFull(View wins, View popups)
     {
-        var (page, column) = wins.Screen("TrialOrvuFullGame");
-        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var (page, column) = wins.Screen("TrialOrvuFullGame", spacing: Theme.Gap);
         var game = page.AddComponent<TrialOrvuFullGame>();
-        var middle = ExamPlayerParts.Header(column, game.BackClick, () => game.CloseClick(true));
-        game.timer = middle.FittedLabel("4:00:00", Theme.TitleSize, Theme.OnDark, bold: true);
+        game.timer = ExamPlayerParts.Header(column, game.BackClick, () => game.CloseClick(true)).Title;
+        game.timer.Value = "4:00:00";
         SubjectTabs(column, game);
         ExamPlayerParts.QuestionCard(column, game, popups);
         ExamPlayerParts.BottomBar(column, game, game.PrevClick, game.NextClick);
@@ -25,16 +23,11 @@ public static class TrialOrvuGameBuilder
 
     public static TrialOrvuVariantGame BuildVariant(View wins, View popups)
     {
-        var (page, column) = wins.Screen("TrialOrvuVariantGame");
-        column.GetComponent<VerticalLayoutGroup>()!.Spacing = Theme.Gap;
+        var (page, column) = wins.Screen("TrialOrvuVariantGame", spacing: Theme.Gap);
         var game = page.AddComponent<TrialOrvuVariantGame>();
-        var middle = ExamPlayerParts.Header(column, game.BackClick, game.CloseClick);
-        middle.Column(0).ChildForceExpandHeight = true;
-        game.title = middle.Child("Title").FittedLabel("", Theme.HeadingSize, Theme.OnDark, bold: true);
-        game.title.RichText = false;
         // A long subject name ("МАТЕМАТИКАЛЫҚ САУАТТЫЛЫҚ") takes two lines in a narrow window instead of an ellipsis.
-        game.title.Wrap = true;
-        game.variant = middle.Child("Variant").FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true);
+        var header = ExamPlayerParts.Header(column, game.BackClick, game.CloseClick, subtitle: true);
+        (game.title, game.variant) = (header.Title, header.Subtitle!);
         ExamPlayerParts.QuestionCard(column, game, popups);
         ExamPlayerParts.BottomBar(column, game, game.PrevClick, game.NextClick);
         return game;
@@ -47,7 +40,7 @@ public static class TrialOrvuGameBuilder
         strip.Card(Theme.Card, Theme.SmallRadius);
         strip.Column(0, new Padding(Theme.Gap, Theme.Gap, Theme.Hairline, Theme.Hairline)).ChildForceExpandHeight = true;
         View? row = null;
-        for (var i = 0; i < FullExamTabs; i++)
+        for (var i = 0; i < TrialOrvu.FullExamSubjects; i++)
         {
             if (i % TabsPerRow == 0)
             {

@@ -9,7 +9,6 @@ namespace Tarvik.Scene.Shell.Accounts;
 /// </summary>
 internal static class AccountLayout
 {
-    public const int LoginLimit = 24;
     public const int PasswordLimit = 32;
     public const int EmailLimit = 64;
 

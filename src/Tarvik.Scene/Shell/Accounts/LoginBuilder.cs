@@ -13,7 +13,7 @@ public static class LoginBuilder
 
         var body = AccountLayout.Body(page);
         var card = AccountLayout.FormCard(body);
-        screen.login = AccountLayout.Field(card, "LoginInput", "login_placeholder", AccountLayout.LoginLimit);
+        screen.login = AccountLayout.Field(card, "LoginInput", "login_placeholder", TextLimits.Login);
         screen.password = AccountLayout.Field(card, "PasswordInput", "password_placeholder", AccountLayout.PasswordLimit, password: true);
         AccountLayout.MainButton(card, "LoginButton", "sign_in").Click += screen.LoginClick;
         AccountLayout.Link(card, "RestorePasswordButton", "forgot_password", Theme.InkMuted).Click += screen.RestorePasswordClick;

@@ -13,7 +13,7 @@ public static class RegistrationBuilder
 
         var body = AccountLayout.Body(page);
         var card = AccountLayout.FormCard(body);
-        screen.login = AccountLayout.Field(card, "LoginInput", "login_placeholder", AccountLayout.LoginLimit);
+        screen.login = AccountLayout.Field(card, "LoginInput", "login_placeholder", TextLimits.Login);
         screen.password = AccountLayout.Field(card, "PasswordInput", "password_placeholder", AccountLayout.PasswordLimit, password: true);
         AccountLayout.MainButton(card, "RegButton", "create_account").Click += screen.RegClick;
 

@@ -13,7 +13,7 @@ public static class RestorePasswordBuilder
 
         var card = AccountLayout.FormCard(AccountLayout.Body(page));
         AccountLayout.Hint(card, "restore_text");
-        screen.login = AccountLayout.Field(card, "LoginInput", "login_placeholder", AccountLayout.LoginLimit);
+        screen.login = AccountLayout.Field(card, "LoginInput", "login_placeholder", TextLimits.Login);
         AccountLayout.MainButton(card, "RestoreButton", "send_password").Click += screen.RestoreClick;
         return screen;
     }

@@ -5,14 +5,11 @@ namespace Tarvik.Scene.Shell.Pickers;
 /// <summary>The participant picker: header, the login search field, the no-friends note, player rows and Choose.</summary>
 public static class MultipleChooseUsersListBuilder
 {
-    public const int SearchCharacterLimit = 24;
-
     public static MultipleChooseUsersList Build(View wins)
     {
         var (page, column) = wins.Screen("MultipleChooseUsersList", PickerParts.BottomInset);
         var header = column.Header(null, back: true);
-        var search = column.Input("Search", "search_by_login", SearchCharacterLimit);
-        search.View.Sized(Theme.InputHeight);
+        var search = column.LoginSearch();
         var noFriends = column.Band("NoFriendsText", Theme.NoteHeight);
         noFriends.Caption("no_friends", Theme.CaptionSize, Theme.OnDarkMuted).Wrap = true;
         var cont = PickerParts.List(column);

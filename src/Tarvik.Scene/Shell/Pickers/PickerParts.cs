@@ -11,7 +11,7 @@ internal static class PickerParts
     /// <summary>The scrolling list of rows, the flexible band; returns the rows' parent.</summary>
     public static View List(View column)
     {
-        var scroll = column.Flexible("List").ScrollList(Theme.RowSpacing, new Padding(0, 0, Theme.Gap, Theme.Spacing));
+        var scroll = column.Flexible("List").ScrollList(Theme.RowSpacing, Theme.ListPadding);
         return scroll.Content!;
     }
 
