@@ -49,8 +49,7 @@ public sealed class PopupFrame
         var backdrop = container.Backdrop(name + "Backdrop");
         var popup = container.Child(name).Fill();
         var card = popup.Child("Card");
-        card.Card();
-        card.Column(Theme.Spacing, new Padding(Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding));
+        card.CardColumn(Theme.PopupPadding, Theme.Spacing);
         if (shape == PopupShape.Sheet) card.Fill(Theme.Margin / 2, Theme.Margin / 2, Theme.HeaderHeight, Theme.Margin);
         else
         {

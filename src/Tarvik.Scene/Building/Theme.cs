@@ -118,7 +118,11 @@ public static class Theme
     /// <summary>A list row of text only (pickers).</summary>
     public const float TextRowHeight = 150;
     public const float RowPadding = 28;
+    public const float CardPadding = Spacing;
     public const float RowSpacing = 20;
+    /// <summary>A progress bar in a list's card, and the larger one of a result.</summary>
+    public const float BarHeight = 22;
+    public const float ResultBarHeight = Spacing;
     /// <summary>A scroll list's room: above its first row, and below its last so the last clears the edge.</summary>
     public static readonly Padding ListPadding = new(0, 0, Gap, Spacing);
     public const float AvatarSize = 144;
@@ -223,7 +227,6 @@ public static class Theme
     public const float QuizTitleHeight = 70;
     public const float QuizLineHeight = 56;
     public const float QuizDescriptionHeight = 100;
-    public const float QuizBarHeight = 22;
     public const float QuizNumberSize = 100;
     public const float QuizListPictureHeight = 300;
     public const float QuizMarkerSize = 44;
@@ -242,7 +245,6 @@ public static class Theme
     public const float QuizResultCardHeight = 620;
 
     // Tab strips of the practice exams and the tournaments: a caption over its marker
-    public const float TabStripHeight = 130;
     public const float TabMarkerHeight = 10;
 
     // Practice exams
@@ -250,9 +252,7 @@ public static class Theme
     public const float ExamSubjectIconSize = 104;
     public const float ExamSubjectTabsHeight = 230;
     public const float ExamSubjectTabsMin = 170;
-    public const float ExamSubjectTabTextSize = TinySize;
     public const float ExamResultLineHeight = 90;
-    public const float ExamBarHeight = Spacing;
     public const float ExamCountWidth = 220;
     public const float ExamTimeWidth = 330;
     public const float ExamCheckPanelWidth = 260;
@@ -260,9 +260,6 @@ public static class Theme
 
     // Tournaments
     public static readonly Color TournamentAccent = Accent(1);
-    public static readonly Color TournamentTabMarker = Accent(1);
-    public static readonly Color TournamentSelectedTabInk = Accent(1);
-    public static readonly Color TournamentTabInk = Ink;
     public static readonly Color TournamentCountdown = Primary;
     public static readonly Color TournamentChip = CardMuted;
     public static readonly Color TournamentChipInk = Secondary;

@@ -100,6 +100,18 @@ public static class ViewBuilding
         return image;
     }
 
+    /// <summary>
+    /// Makes <paramref name="v"/> a white card whose children stack top-down inside <paramref name="padding"/>:
+    /// <see cref="Theme.RowPadding"/> for a list's row, <see cref="Theme.CardPadding"/> for a card of a page,
+    /// <see cref="Theme.PopupPadding"/> for a form or a popup.
+    /// </summary>
+    public static View CardColumn(this View v, float padding, float spacing = Theme.Gap, ChildAlignment alignment = ChildAlignment.UpperCenter)
+    {
+        v.Card();
+        v.Column(spacing, new Padding(padding, padding, padding, padding), alignment);
+        return v;
+    }
+
     public static Text Label(this View v, string text, float size = Theme.BodySize, Color? color = null, bool bold = false,
         TextAlign align = TextAlign.Center, TextVerticalAlign vertical = TextVerticalAlign.Middle)
     {

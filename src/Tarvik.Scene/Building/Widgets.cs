@@ -164,6 +164,19 @@ public static class Widgets
         return scroll;
     }
 
+    /// <summary>A read-only bar from 0 to 1 that the screen sets, a band of <paramref name="parent"/>: a muted track and a green fill.</summary>
+    public static Slider ProgressBar(this View parent, string name = "ProgressBar", float height = Theme.BarHeight)
+    {
+        var track = parent.Band(name, height);
+        track.Paint(Theme.CardMuted, height / 2);
+        var fill = track.Child("Fill").Fill();
+        fill.Paint(Theme.Right, height / 2);
+        var bar = track.AddComponent<Slider>();
+        bar.Fill = fill;
+        bar.Interactable = false;
+        return bar;
+    }
+
     /// <summary>A full-screen dim layer that swallows taps behind a popup or dialog.</summary>
     public static View Backdrop(this View parent, string name)
     {

@@ -8,7 +8,7 @@ public static class DailyQuizCategoriesListItemBuilder
 {
     public static DailyQuizCategoriesListItem Build(View cont)
     {
-        var v = QuizParts.CardColumn(cont, "Category");
+        var v = cont.Child("Category").CardColumn(Theme.RowPadding);
         var item = v.AddComponent<DailyQuizCategoriesListItem>();
 
         var top = v.Band("Top", Theme.QuizNumberSize);
@@ -21,7 +21,7 @@ public static class DailyQuizCategoriesListItemBuilder
 
         item.description = QuizParts.Description(v, Theme.QuizDescriptionHeight);
         item.questions = QuizParts.Line(v, "Questions", Theme.CaptionSize, Theme.Ink);
-        item.questionsProgress = QuizParts.ProgressBar(v, "Progress");
+        item.questionsProgress = v.ProgressBar("Progress");
 
         var bottom = v.Band("Bottom", Theme.ButtonHeight);
         var play = bottom.Button("PlayButton", "quiz_play", Theme.Primary);

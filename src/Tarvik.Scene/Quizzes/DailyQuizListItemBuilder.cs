@@ -8,7 +8,7 @@ public static class DailyQuizListItemBuilder
 {
     public static DailyQuizListItem Build(View cont)
     {
-        var v = QuizParts.CardColumn(cont, "DailyQuiz");
+        var v = cont.Child("DailyQuiz").CardColumn(Theme.RowPadding);
         var item = v.AddComponent<DailyQuizListItem>();
 
         var top = v.Band("Top", Theme.QuizPictureSize);
@@ -25,10 +25,10 @@ public static class DailyQuizListItemBuilder
         item.scoresPanel = v.Band("ScoresPanel", Theme.QuizLineHeight);
         item.scores = item.scoresPanel.Child("Scores").Fill().FittedLabel("", Theme.CaptionSize, Theme.Right, bold: true, TextAlign.Left);
 
-        item.questionsPanel = v.Band("QuestionsPanel", Theme.QuizLineHeight + Theme.QuizBarHeight + Theme.Gap);
+        item.questionsPanel = v.Band("QuestionsPanel", Theme.QuizLineHeight + Theme.BarHeight + Theme.Gap);
         item.questionsPanel.Column(Theme.Gap);
         item.questions = QuizParts.Line(item.questionsPanel, "Questions", Theme.CaptionSize, Theme.Ink);
-        item.questionsProgress = QuizParts.ProgressBar(item.questionsPanel, "Progress");
+        item.questionsProgress = item.questionsPanel.ProgressBar("Progress");
 
         item.timeoutPanel = v.Band("TimeoutPanel", Theme.QuizLineHeight);
         item.timeout = item.timeoutPanel.Child("Timeout").Fill().FittedLabel("", Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);

@@ -18,7 +18,7 @@ public static class EditProfileScreenBuilder
         column.Header("edit_profile_title", back: true).Back!.Click += screen.BackClick;
         var body = SocialLayout.ScrollBody(column);
 
-        var head = SocialLayout.Card(body, "AvatarCard");
+        var head = body.Child("AvatarCard").CardColumn(Theme.CardPadding).FitHeight();
         var (avatar, avatarButton) = SocialLayout.Avatar(head, Theme.AvatarLarge);
         screen.avatar = avatar;
         avatarButton.Click += screen.AvatarClick;
@@ -26,7 +26,7 @@ public static class EditProfileScreenBuilder
         change.View.Sized(Theme.LinkHeight);
         change.Click += screen.AvatarClick;
 
-        var form = SocialLayout.Card(body, "Form");
+        var form = body.Child("Form").CardColumn(Theme.CardPadding).FitHeight();
         screen.login = Field(form, "LoginInput", "edit_login", TextLimits.Login);
         screen.email = Field(form, "EmailInput", "edit_email", AccountLayout.EmailLimit);
         screen.about = Field(form, "AboutInput", "edit_about", EditProfileScreen.AboutMaxLength);

@@ -16,7 +16,7 @@ public static class OtherProfileBuilder
         column.Header("profile_title", back: true).Back!.Click += screen.BackClick;
         var body = SocialLayout.ScrollBody(column);
 
-        var head = SocialLayout.Card(body, "Head");
+        var head = body.Child("Head").CardColumn(Theme.CardPadding).FitHeight();
         screen.avatar = SocialLayout.Avatar(head, Theme.AvatarHuge).picture;
         screen.login = head.Band("PlayerLogin", Theme.LineHeight).Name(Theme.HeadingSize, align: TextAlign.Center);
         var status = head.Band("Status", Theme.LineHeight);
@@ -24,10 +24,10 @@ public static class OtherProfileBuilder
         screen.enter = status.Child("Enter").Fill().FittedLabel("", Theme.CaptionSize, Theme.InkMuted);
         screen.place = SocialLayout.Line(head, "Place", Theme.CaptionSize, Theme.Secondary, bold: true);
 
-        var stats = SocialLayout.Stats(SocialLayout.Card(body, "Results"), "profile_wins", "profile_draws", "profile_losses", "profile_scores");
+        var stats = SocialLayout.Stats(body.Child("Results").CardColumn(Theme.CardPadding).FitHeight(), "profile_wins", "profile_draws", "profile_losses", "profile_scores");
         (screen.wins, screen.draws, screen.loses, screen.scores) = (stats[0], stats[1], stats[2], stats[3]);
 
-        var aboutCard = SocialLayout.Card(body, "AboutCard");
+        var aboutCard = body.Child("AboutCard").CardColumn(Theme.CardPadding).FitHeight();
         SocialLayout.Title(aboutCard, "profile_about");
         screen.about = SocialLayout.About(aboutCard);
         var links = SocialLayout.Links(aboutCard);
@@ -37,7 +37,7 @@ public static class OtherProfileBuilder
         screen.vkNetwork = new SocialNetwork(SocialAddresses.VkBaseUrl);
         screen.instagramNetwork = new SocialNetwork(SocialAddresses.InstagramBaseUrl);
 
-        var achievementsCard = SocialLayout.Card(body, "Achievements");
+        var achievementsCard = body.Child("Achievements").CardColumn(Theme.CardPadding).FitHeight();
         SocialLayout.Title(achievementsCard, "profile_achievements");
         screen.achievementItems = AchievementItemBuilder.Preview(achievementsCard);
         var all = achievementsCard.LinkButton("AllAchievementsButton", "profile_all_achievements", Theme.Secondary);

@@ -22,17 +22,17 @@ public static class ProfileBuilder
         settings.Click += screen.SettingsClick;
         var body = SocialLayout.ScrollBody(column);
 
-        var head = SocialLayout.Card(body, "Head");
+        var head = body.Child("Head").CardColumn(Theme.CardPadding).FitHeight();
         screen.avatar = SocialLayout.Avatar(head, Theme.AvatarHuge).picture;
         screen.login = head.Band("PlayerLogin", Theme.LineHeight).Name(Theme.HeadingSize, align: TextAlign.Center);
         screen.place = SocialLayout.Line(head, "Place", Theme.CaptionSize, Theme.Secondary, bold: true);
 
-        var results = SocialLayout.Card(body, "Results");
+        var results = body.Child("Results").CardColumn(Theme.CardPadding).FitHeight();
         var stats = SocialLayout.Stats(results, "profile_wins", "profile_draws", "profile_losses", "profile_scores");
         (screen.wins, screen.draws, screen.loses, screen.scores) = (stats[0], stats[1], stats[2], stats[3]);
         Link(results, "StatisticsButton", "profile_statistics").Click += screen.RatingClick;
 
-        var aboutCard = SocialLayout.Card(body, "AboutCard");
+        var aboutCard = body.Child("AboutCard").CardColumn(Theme.CardPadding).FitHeight();
         SocialLayout.Title(aboutCard, "profile_about");
         screen.about = SocialLayout.About(aboutCard);
         var addAbout = aboutCard.Button("AddAboutButton", "profile_add_about", Theme.Primary, size: Theme.CaptionSize);
@@ -46,7 +46,7 @@ public static class ProfileBuilder
         screen.vkNetwork = new SocialNetwork(SocialAddresses.VkBaseUrl);
         screen.instagramNetwork = new SocialNetwork(SocialAddresses.InstagramBaseUrl);
 
-        var achievementsCard = SocialLayout.Card(body, "Achievements");
+        var achievementsCard = body.Child("Achievements").CardColumn(Theme.CardPadding).FitHeight();
         SocialLayout.Title(achievementsCard, "profile_achievements");
         screen.achievementItems = AchievementItemBuilder.Preview(achievementsCard);
         Link(achievementsCard, "AllAchievementsButton", "profile_all_achievements").Click += screen.AllAchievementsClick;

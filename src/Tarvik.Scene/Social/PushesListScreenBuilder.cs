@@ -10,7 +10,7 @@ public static class PushesListScreenBuilder
         var (page, column) = wins.Screen("PushesListScreen");
         var screen = page.AddComponent<PushesListScreen>();
         column.Header("pushes_title", back: true).Back!.Click += screen.BackClick;
-        var card = SocialLayout.Card(SocialLayout.ScrollBody(column), "Switches");
+        var card = SocialLayout.ScrollBody(column).Child("Switches").CardColumn(Theme.CardPadding).FitHeight();
         screen.pushMyStep = Switch(card, "PushMyStep", "pushes_my_step", screen.PushMyStepClick);
         screen.pushCall = Switch(card, "PushCall", "pushes_call", screen.PushCallClick);
         screen.pushONFinish = Switch(card, "PushOnFinish", "pushes_on_finish", screen.PushONFinishClick);

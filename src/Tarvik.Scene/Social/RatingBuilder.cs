@@ -86,17 +86,9 @@ public static class RatingBuilder
 
     private static (Text caption, View mark) Tab(View tabs, string name, string? key, Action click)
     {
-        var tab = tabs.Child(name);
-        tab.Paint(Theme.Card, Theme.CardRadius, raycast: true);
-        tab.AddComponent<Button>().Click += click;
-        var captionView = tab.Child("Caption").Fill(Theme.Gap, Theme.Gap, 0, Theme.Gap);
-        var caption = key is null ? captionView.FittedLabel("", Theme.CaptionSize, Theme.TabPlain, bold: true)
-            : captionView.FittedCaption(key, Theme.CaptionSize, Theme.TabPlain, bold: true);
-        caption.UpperCase = key is not null;
-        caption.RichText = false;
-        var mark = tab.Child("Selected").Bottom(Theme.Gap / 2, Theme.Hairline, Theme.Margin, Theme.Margin);
-        mark.Paint(Theme.TabSelected, Theme.Hairline);
-        return (caption, mark);
+        var tab = tabs.Tab(name, key, Theme.TabPlain, click, fill: Theme.Card);
+        tab.Marker.View.SetActive(true);
+        return (tab.Caption, tab.Marker.View);
     }
 
     private static void Filter(View titles, Rating screen)

@@ -16,22 +16,22 @@ public static class SettingsBuilder
         column.Header("settings_title", back: true).Back!.Click += screen.BackClick;
         var body = SocialLayout.ScrollBody(column);
 
-        var account = SocialLayout.Card(body, "Account");
+        var account = body.Child("Account").CardColumn(Theme.CardPadding).FitHeight();
         screen.id = SocialLayout.Line(account, "Id", Theme.BodySize, Theme.Ink, bold: true);
 
-        var sound = SocialLayout.Card(body, "Sound");
+        var sound = body.Child("Sound").CardColumn(Theme.CardPadding).FitHeight();
         screen.sounds = SettingsLayout.SwitchRow(sound, "SoundsRow", "settings_sounds");
         screen.sounds.ValueChanged += _ => screen.SoundsClick();
         screen.music = SettingsLayout.SwitchRow(sound, "MusicRow", "settings_music");
         screen.music.ValueChanged += _ => screen.MusicClick();
 
-        var look = SocialLayout.Card(body, "Interface");
+        var look = body.Child("Interface").CardColumn(Theme.CardPadding).FitHeight();
         var language = SettingsLayout.LinkRow(look, "LanguageRow", "settings_language");
         language.button.Click += screen.LanguageClick;
         screen.locale = language.value!;
         SettingsLayout.LinkRow(look, "ThemeRow", "settings_theme", withValue: false).button.Click += screen.ThemesClick;
 
-        var others = SocialLayout.Card(body, "Others");
+        var others = body.Child("Others").CardColumn(Theme.CardPadding).FitHeight();
         var pushes = SettingsLayout.LinkRow(others, "PushesRow", "settings_notifications");
         pushes.button.Click += screen.PushesClick;
         screen.pushesStatus = pushes.value!;
@@ -39,7 +39,7 @@ public static class SettingsBuilder
         blackList.button.Click += screen.BlackListClick;
         screen.blackListCounts = blackList.value!;
 
-        var profile = SocialLayout.Card(body, "Profile");
+        var profile = body.Child("Profile").CardColumn(Theme.CardPadding).FitHeight();
         SettingsLayout.LinkRow(profile, "EditProfileRow", "settings_edit_profile", withValue: false).button.Click += screen.EditProfileClick;
         SettingsLayout.LinkRow(profile, "ChangePasswordRow", "settings_change_password", withValue: false).button.Click += screen.ChangePasswordClick;
         SettingsLayout.LinkRow(profile, "RateRow", "settings_rate", withValue: false).button.Click += screen.Rate;

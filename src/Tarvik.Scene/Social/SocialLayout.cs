@@ -18,16 +18,6 @@ internal static class SocialLayout
         return band.ScrollList(Theme.Spacing, new Padding(0, 0, Theme.Hairline, Theme.Spacing)).Content!;
     }
 
-    /// <summary>A white card of the column whose children stack top-down.</summary>
-    public static View Card(View column, string name)
-    {
-        var card = column.Child(name);
-        card.Card();
-        card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Spacing));
-        card.FitHeight();
-        return card;
-    }
-
     /// <summary>A card's title line, upper case.</summary>
     public static void Title(View card, string key) =>
         card.Band("Title", Theme.LineHeight).FittedCaption(key, Theme.CaptionSize, Theme.InkMuted, bold: true).UpperCase = true;

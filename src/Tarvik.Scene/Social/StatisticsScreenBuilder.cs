@@ -13,14 +13,14 @@ public static class StatisticsScreenBuilder
         column.Header("statistics_title", back: true).Back!.Click += screen.BackClick;
         var body = SocialLayout.ScrollBody(column);
 
-        var results = SocialLayout.Card(body, "Results");
+        var results = body.Child("Results").CardColumn(Theme.CardPadding).FitHeight();
         var stats = SocialLayout.Stats(results, "profile_wins", "profile_draws", "profile_losses", "profile_scores");
         (screen.wins, screen.draws, screen.loses, screen.scores) = (stats[0], stats[1], stats[2], stats[3]);
         screen.place = SocialLayout.Line(results, "Place", Theme.CaptionSize, Theme.Secondary, bold: true);
 
-        var share = SocialLayout.Card(body, "Share");
+        var share = body.Child("Share").CardColumn(Theme.CardPadding).FitHeight();
         screen.percents = share.Band("Percents", Theme.ScoreSize + Theme.Spacing).FittedLabel("0%", Theme.ScoreSize, Theme.Right, bold: true);
-        screen.progressBar = Bar(share);
+        screen.progressBar = share.ProgressBar(height: Theme.ResultBarHeight);
         screen.progress = SocialLayout.Line(share, "Progress", Theme.CaptionSize, Theme.InkMuted);
 
         body.Band("CategoriesTitle", Theme.LineHeight)
@@ -31,19 +31,6 @@ public static class StatisticsScreenBuilder
         screen.categoriesItemTemplate = BuildRow;
         screen.startGameWaiting = startGameWaiting;
         return screen;
-    }
-
-    // A bar from 0 to 1 that the screen sets; it takes no input.
-    private static Slider Bar(View card)
-    {
-        var track = card.Band("ProgressBar", Theme.Spacing);
-        track.Paint(Theme.CardMuted, Theme.Gap);
-        var fill = track.Child("Fill").Fill();
-        fill.Paint(Theme.Right, Theme.Gap);
-        var bar = track.AddComponent<Slider>();
-        bar.Fill = fill;
-        bar.Interactable = false;
-        return bar;
     }
 
     public static StatisticCategoryItem BuildRow(View parent)

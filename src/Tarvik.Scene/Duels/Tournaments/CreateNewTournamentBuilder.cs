@@ -14,7 +14,7 @@ public static class CreateNewTournamentBuilder
         var (page, column) = wins.Screen("CreateNewTournament");
         var header = column.Header("tournament_create_title", back: true);
         header.Title.UpperCase = true;
-        var card = TournamentParts.Card(TournamentParts.List(column.Flexible("Form")), "Card");
+        var card = TournamentParts.List(column.Flexible("Form")).Child("Card").CardColumn(Theme.PopupPadding);
         var create = column.ButtonRow().Button("CreateButton", "tournament_create", Theme.TournamentAccent);
 
         var screen = page.AddComponent<CreateNewTournament>();

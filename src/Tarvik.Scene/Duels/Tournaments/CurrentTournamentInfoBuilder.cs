@@ -13,17 +13,16 @@ public static class CurrentTournamentInfoBuilder
         var (page, column) = wins.Screen("CurrentTournamentInfo");
         var header = column.Header(null, back: true, named: true); // the tournament's name, as its creator typed it
         var info = header.Right.IconButtonOn("i", Theme.Secondary, Theme.OnDark, Theme.BackButtonSize);
-        var strip = TournamentParts.TabStrip(column);
-        var (playersTab, playersText, playersMarker) = TournamentParts.Tab(strip, "PlayersTab", "tournament_players");
-        var (gamesTab, gamesText, gamesMarker) = TournamentParts.Tab(strip, "GamesTab", "tournament_games");
+        var strip = column.TabStrip();
+        var (_, playersTab, playersText, playersMarker) = strip.Tab("PlayersTab", "tournament_players", Theme.TabPlain);
+        var (_, gamesTab, gamesText, gamesMarker) = strip.Tab("GamesTab", "tournament_games", Theme.TabPlain);
         var band = column.Flexible("Pages");
 
         var screen = page.AddComponent<CurrentTournamentInfo>();
         screen.title = header.Title;
         (screen.playersButtonText, screen.gamesButtonText) = (playersText, gamesText);
         (screen.playersButtonSelected, screen.gamesButtonSelected) = (playersMarker, gamesMarker);
-        screen.selectButtonTextColor = Theme.TournamentSelectedTabInk;
-        screen.unSelectButtonTextColor = Theme.TournamentTabInk;
+        (screen.selectButtonTextColor, screen.unSelectButtonTextColor) = (Theme.TabSelected, Theme.TabPlain);
 
         var players = band.Child("Players").Fill();
         players.Column(Theme.Gap);

@@ -27,10 +27,9 @@ public static class StartNewTournamentGameBuilder
     // A tappable card: the kind in large type in its colour, and how it is played.
     private static Button KindCard(View column, string name, string titleKey, string hintKey, Color accent)
     {
-        var card = TournamentParts.Card(column, name);
-        card.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
+        var card = column.Child(name).CardColumn(Theme.PopupPadding, alignment: ChildAlignment.MiddleCenter);
         // A short window shrinks the two cards rather than push the second off the screen.
-        card.Sized(Theme.TournamentKindCardHeight).GetComponent<LayoutElement>()!.MinHeight = Theme.TournamentKindCardMinHeight;
+        card.Sized(Theme.TournamentKindCardHeight).Also(e => e.MinHeight = Theme.TournamentKindCardMinHeight);
         var button = card.AddComponent<Button>();
         button.TargetImage = card.GetComponent<Image>();
         var title = card.Child("Title").Sized(Theme.TournamentLineHeight * 1.5f).FittedCaption(titleKey, Theme.TitleSize, accent, bold: true);

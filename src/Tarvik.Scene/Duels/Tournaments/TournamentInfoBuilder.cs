@@ -9,7 +9,7 @@ public static class TournamentInfoBuilder
     {
         var (page, column) = wins.Screen("TournamentInfo");
         var header = column.Header(null, back: true, named: true); // the tournament's name, as its creator typed it
-        var card = TournamentParts.Card(TournamentParts.List(column.Flexible("Details")), "Card");
+        var card = TournamentParts.List(column.Flexible("Details")).Child("Card").CardColumn(Theme.PopupPadding);
         var participate = column.ButtonRow().Button("ParticipateButton", "tournament_participate", Theme.TournamentAccent);
 
         var screen = page.AddComponent<TournamentInfo>();

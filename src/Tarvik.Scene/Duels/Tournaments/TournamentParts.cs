@@ -3,34 +3,9 @@ using Tarvik.Engine;
 
 namespace Tarvik.Scene.Duels.Tournaments;
 
-/// <summary>The parts the tournament screens share beyond the scene's vocabulary: the tab strip, cards, grids, labels.</summary>
+/// <summary>The parts the tournament screens share beyond the scene's vocabulary: cards, grids, labels.</summary>
 internal static class TournamentParts
 {
-    /// <summary>A white strip of equal tabs, a band of the screen's column.</summary>
-    public static View TabStrip(View column)
-    {
-        var strip = column.Band("Tabs", Theme.TabStripHeight);
-        strip.Card();
-        strip.Row(0, new Padding(Theme.Gap, Theme.Gap, 0, 0));
-        return strip;
-    }
-
-    /// <summary>A tab of a strip: its caption (written by the screen without a key) and the marker under it.</summary>
-    public static (Button button, Text caption, Image marker) Tab(View strip, string name, string? captionKey = null)
-    {
-        var tab = strip.Child(name);
-        tab.Paint(Theme.None, raycast: true);
-        var button = tab.AddComponent<Button>();
-        var captionView = tab.Child("Caption").Fill(Theme.Gap / 2, Theme.Gap / 2, 0, Theme.TabMarkerHeight);
-        var caption = captionKey is null
-            ? captionView.FittedLabel("", Theme.CaptionSize, Theme.TournamentTabInk, bold: true)
-            : captionView.FittedCaption(captionKey, Theme.CaptionSize, Theme.TournamentTabInk, bold: true);
-        caption.UpperCase = captionKey is not null;
-        var marker = tab.Child("Selected").Bottom(Theme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
-            .Paint(Theme.TournamentTabMarker, Theme.TabMarkerHeight / 2);
-        return (button, caption, marker);
-    }
-
     /// <summary>A view over a whole page, outside its column (a label over the list, an inner popup).</summary>
     public static View Overlay(View page, string name) => page.Child(name).Fill();
 
@@ -66,15 +41,6 @@ internal static class TournamentParts
         text.RichText = false;
         text.Wrap = true;
         return text;
-    }
-
-    /// <summary>A white card that stacks its children, growing with them.</summary>
-    public static View Card(View parent, string name)
-    {
-        var card = parent.Child(name);
-        card.Card();
-        card.Column(Theme.Gap, new Padding(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin));
-        return card;
     }
 
     /// <summary>A vertical scroll list in a band; returns the rows' parent.</summary>

@@ -9,10 +9,10 @@ public static class TournamentsBuilder
     {
         var (page, column) = wins.Screen("Tournaments", bottomInset: Theme.TabBarHeight + Theme.Spacing);
         column.Header("tournaments_title", back: false).Title.UpperCase = true;
-        var strip = TournamentParts.TabStrip(column);
-        var (newTab, newText, newMarker) = TournamentParts.Tab(strip, "NewTab");
-        var (currentTab, currentText, currentMarker) = TournamentParts.Tab(strip, "CurrentTab");
-        var (finishedTab, finishedText, finishedMarker) = TournamentParts.Tab(strip, "FinishedTab");
+        var strip = column.TabStrip();
+        var (_, newTab, newText, newMarker) = strip.Tab("NewTab", null, Theme.TabPlain);
+        var (_, currentTab, currentText, currentMarker) = strip.Tab("CurrentTab", null, Theme.TabPlain);
+        var (_, finishedTab, finishedText, finishedMarker) = strip.Tab("FinishedTab", null, Theme.TabPlain);
         var band = column.Flexible("List");
         var cont = TournamentParts.List(band);
         var create = column.ButtonRow().Button("NewTournamentButton", "tournaments_new", Theme.TournamentAccent);

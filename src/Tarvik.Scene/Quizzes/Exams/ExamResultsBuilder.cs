@@ -42,24 +42,13 @@ public static class ExamResultsBuilder
         return screen;
     }
 
-    private static View Card(View column)
-    {
-        var card = column.Flexible("Card");
-        card.Card();
-        card.Column(Theme.Gap, new Padding(Theme.Margin, Theme.Margin, Theme.Spacing, Theme.Spacing), ChildAlignment.MiddleCenter);
-        return card;
-    }
+    private static View Card(View column) =>
+        column.Flexible("Card").CardColumn(Theme.PopupPadding, alignment: ChildAlignment.MiddleCenter);
 
     private static (Text count, Slider bar, Text time) Totals(View card)
     {
         var count = card.Band("Count", Theme.ScoreSize + Theme.Spacing).FittedLabel("0", Theme.ScoreSize, Theme.Ink, bold: true);
-        var track = card.Band("ProgressBar", Theme.ExamBarHeight);
-        track.Paint(Theme.CardMuted, Theme.ExamBarHeight / 2);
-        var fill = track.Child("Fill").Fill();
-        fill.Paint(Theme.Right, Theme.ExamBarHeight / 2);
-        var bar = track.AddComponent<Slider>();
-        bar.Fill = fill;
-        bar.Interactable = false;
+        var bar = card.ProgressBar(height: Theme.ResultBarHeight);
         var timeRow = card.Band("Time", Theme.LineHeight);
         timeRow.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
         timeRow.Child("TimeTitle").Caption("exam_time_taken", Theme.CaptionSize, Theme.InkMuted).Wrap = false;

@@ -18,11 +18,10 @@ public static class TrialOrvuBuilder
         var hub = page.AddComponent<TrialOrvu>();
         column.Header("exam_title", back: false);
 
-        var tabs = column.Band("Tabs", Theme.TabStripHeight);
-        tabs.Card(Theme.Card);
-        tabs.Row(0);
-        (hub.onTheSubjectButtonText, hub.onTheSubjectButtonSelected) = Tab(tabs, "OnTheSubjectTab", "exam_tab_subject", hub.OnTheSubjectClick);
-        (hub.fullOrvuButtonText, hub.fullOrvuButtonSelected) = Tab(tabs, "FullOrvuTab", "exam_tab_full", hub.FullOrvuClick);
+        var tabs = column.TabStrip();
+        (_, _, hub.onTheSubjectButtonText, hub.onTheSubjectButtonSelected) =
+            tabs.Tab("OnTheSubjectTab", "exam_tab_subject", Theme.TabPlain, hub.OnTheSubjectClick);
+        (_, _, hub.fullOrvuButtonText, hub.fullOrvuButtonSelected) = tabs.Tab("FullOrvuTab", "exam_tab_full", Theme.TabPlain, hub.FullOrvuClick);
         (hub.selectedTabColor, hub.tabColor) = (Theme.TabSelected, Theme.TabPlain);
 
         var lists = column.Flexible("Lists");
@@ -48,19 +47,6 @@ public static class TrialOrvuBuilder
 
         hub.orvuCategoryButtonTemplate = SubjectButton;
         return hub;
-    }
-
-    private static (Text caption, Image marker) Tab(View strip, string name, string key, Action click)
-    {
-        var tab = strip.Child(name);
-        tab.Paint(Theme.None, raycast: true);
-        tab.AddComponent<Button>().Click += click;
-        var caption = tab.Child("Caption").Fill(Theme.Gap, Theme.Gap).FittedCaption(key, Theme.CaptionSize, Theme.TabPlain, bold: true);
-        caption.UpperCase = true;
-        var marker = tab.Child("Marker").Bottom(Theme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
-            .Paint(Theme.TabSelected, Theme.TabMarkerHeight / 2);
-        marker.View.SetActive(false);
-        return (caption, marker);
     }
 
     private static void SectionTitle(View content, string name, string key) =>

@@ -48,17 +48,9 @@ public static class TrialOrvuGameBuilder
                 row.Row(Theme.Gap).ChildForceExpandWidth = false;
             }
             var index = i;
-            var tab = row!.Child("Tab" + i).Sized(0, 0, flexibleWidth: 1);
-            tab.Paint(Theme.None, raycast: true);
-            tab.AddComponent<Button>().Click += () => game.SelectCategory(index);
-            var caption = tab.Child("Caption").Fill(Theme.Hairline, Theme.Hairline, 0, Theme.TabMarkerHeight)
-                .Label("", Theme.ExamSubjectTabTextSize, Theme.TabPlain, bold: true);
-            caption.Wrap = true;
-            caption.RichText = false;
-            caption.Overflow = TextOverflow.Truncate;
-            var marker = tab.Child("Marker").Bottom(Theme.TabMarkerHeight, 0, Theme.Spacing, Theme.Spacing)
-                .Paint(Theme.TabSelected, Theme.TabMarkerHeight / 2);
-            marker.View.SetActive(false);
+            var (tab, _, caption, marker) = row!.Tab("Tab" + i, null, Theme.TabPlain, () => game.SelectCategory(index), wrap: true,
+                size: Theme.TinySize);
+            tab.Sized(0, 0, flexibleWidth: 1);
             game.categoriesTabs.Add(tab);
             game.categoriesTexts.Add(caption);
             game.categoriesSelectors.Add(marker);

@@ -45,15 +45,6 @@ internal static class AccountLayout
         return text;
     }
 
-    /// <summary>The white card of a form; it grows with what is put in it.</summary>
-    public static View FormCard(View body)
-    {
-        var card = body.Child("Card");
-        card.Card();
-        card.Column(Theme.Spacing, new Padding(Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding));
-        return card;
-    }
-
     public static InputField Field(View card, string name, string placeholderKey, int limit, bool password = false)
     {
         var field = card.Input(name, placeholderKey, limit, password);

@@ -11,7 +11,7 @@ public static class ChangePasswordScreenBuilder
         var screen = page.Page.AddComponent<ChangePasswordScreen>();
         AccountLayout.Header(page, "change_password_title", withBack: true)!.Click += screen.BackClick;
 
-        var card = AccountLayout.FormCard(AccountLayout.Body(page));
+        var card = AccountLayout.Body(page).Child("Card").CardColumn(Theme.PopupPadding, Theme.Spacing);
         screen.currentPassword = AccountLayout.Field(card, "CurrentPasswordInput", "current_password_placeholder",
             AccountLayout.PasswordLimit, password: true);
         screen.newPassword = AccountLayout.Field(card, "NewPasswordInput", "new_password_placeholder",

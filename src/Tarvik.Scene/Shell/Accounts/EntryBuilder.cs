@@ -15,7 +15,7 @@ public static class EntryBuilder
         AccountLayout.Lead(body, "Title", "app_title", Theme.ScoreSize, Theme.OnDark, bold: true);
         AccountLayout.Lead(body, "Text", "entry_text", Theme.BodySize, Theme.OnDarkMuted);
 
-        var card = AccountLayout.FormCard(body);
+        var card = body.Child("Card").CardColumn(Theme.PopupPadding, Theme.Spacing);
         AccountLayout.MainButton(card, "LoginButton", "sign_in").Click += screen.LoginClick;
         AccountLayout.MainButton(card, "RegButton", "sign_up", Theme.Accent(2)).Click += screen.RegClick;
         return screen;

@@ -12,7 +12,7 @@ public static class LoginBuilder
         AccountLayout.Header(page, "login_title", withBack: true)!.Click += screen.BackClick;
 
         var body = AccountLayout.Body(page);
-        var card = AccountLayout.FormCard(body);
+        var card = body.Child("Card").CardColumn(Theme.PopupPadding, Theme.Spacing);
         screen.login = AccountLayout.Field(card, "LoginInput", "login_placeholder", TextLimits.Login);
         screen.password = AccountLayout.Field(card, "PasswordInput", "password_placeholder", AccountLayout.PasswordLimit, password: true);
         AccountLayout.MainButton(card, "LoginButton", "sign_in").Click += screen.LoginClick;

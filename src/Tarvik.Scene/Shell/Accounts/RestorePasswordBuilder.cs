@@ -11,7 +11,7 @@ public static class RestorePasswordBuilder
         var screen = page.Page.AddComponent<RestorePassword>();
         AccountLayout.Header(page, "restore_title", withBack: true)!.Click += screen.BackClick;
 
-        var card = AccountLayout.FormCard(AccountLayout.Body(page));
+        var card = AccountLayout.Body(page).Child("Card").CardColumn(Theme.PopupPadding, Theme.Spacing);
         AccountLayout.Hint(card, "restore_text");
         screen.login = AccountLayout.Field(card, "LoginInput", "login_placeholder", TextLimits.Login);
         AccountLayout.MainButton(card, "RestoreButton", "send_password").Click += screen.RestoreClick;

@@ -21,7 +21,7 @@ public static class StartChooseLanguageBuilder
         AccountLayout.Lead(body, "Title", "welcome_title", Theme.TitleSize, Theme.OnDark, bold: true);
         AccountLayout.Lead(body, "Text", "welcome_text", Theme.BodySize, Theme.OnDarkMuted);
 
-        var card = AccountLayout.FormCard(body);
+        var card = body.Child("Card").CardColumn(Theme.PopupPadding, Theme.Spacing);
         card.Child("Prompt").Sized(Theme.LinkHeight).FittedCaption("choose_language", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
         foreach (var (name, code, key, accent) in Languages)
         {
