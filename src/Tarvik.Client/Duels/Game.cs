@@ -10,6 +10,8 @@ using Tools;
 /// </summary>
 public sealed partial class Game : GameScreen
 {
+    public override bool KeepsBannerAway => true;
+
     /// <summary>The answer number sent when the time ran out; real answers are 1 to 4.</summary>
     public const int TimeoutAnswerNum = 5;
 

@@ -10,6 +10,8 @@ using Tools;
 /// </summary>
 public sealed class GameInfo : GameScreen
 {
+    public override bool KeepsBannerAway => true;
+
     public ChooseCategory chooseCategoryScreen = null!;
     public StartGameWaiting startGameWaitingScreen = null!;
     public Text title = null!;
@@ -27,7 +29,7 @@ public sealed class GameInfo : GameScreen
     public Button refreshButton = null!;
     public View? popupsBackground;
 
-    /// <summary>The other player's profile; set in the scene once that screen exists.</summary>
+    /// <summary>The other player's profile, which the avatars open.</summary>
     public OtherProfile? otherProfile;
 
     public Text timerText = null!;

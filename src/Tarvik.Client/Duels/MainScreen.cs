@@ -281,9 +281,10 @@ public sealed class MainScreen : GameScreen
         return top != View && top.ActiveSelf && !IsShown(dailyQuizList) && !IsShown(dailyQuizCategoriesList);
     }
 
+    // The loading overlay, or a screen that keeps the banner away, is up.
     private bool IsBusy() =>
-        IsShown(loader ?? G.loading?.View) || IsShown(startNewGame) || IsShown(gameInfoScreen ?? G.main.gameInfo) || IsShown(otherProfile)
-        || IsShown(dailyQuizGame) || IsShown(gameScreen) || IsShown(startGameWaiting);
+        IsShown(loader ?? G.loading?.View)
+        || View.Parent?.Children.Any(v => v.ActiveSelf && v.GetComponent<GameScreen>() is { KeepsBannerAway: true }) == true;
 
     private static bool IsShown(Component? screen) => screen is not null && screen.View.ActiveSelf;
 

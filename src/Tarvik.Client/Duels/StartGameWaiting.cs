@@ -4,6 +4,8 @@ using Tools;
 /// <summary>The round start: the category's picture and name, and a tap to begin the questions.</summary>
 public sealed class StartGameWaiting : GameScreen
 {
+    public override bool KeepsBannerAway => true;
+
     /// <summary>The key of the picture shown for a category without its own.</summary>
     public const int FallbackCategory = 0;
 

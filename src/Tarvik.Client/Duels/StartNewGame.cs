@@ -4,6 +4,8 @@ using Tools;
 /// <summary>The new-game menu over the home screen: a random opponent, a searched player, the daily quizzes.</summary>
 public sealed class StartNewGame : GameScreen
 {
+    public override bool KeepsBannerAway => true;
+
     /// <summary>The three menu buttons of one colour theme.</summary>
     public sealed class ThemeButtons
     {
@@ -12,10 +14,10 @@ public sealed class StartNewGame : GameScreen
 
     public GameInfo gameInfoScreen = null!;
 
-    /// <summary>The user search; set in the scene once that screen exists.</summary>
+    /// <summary>The user search that its button opens.</summary>
     public GameScreen? findUsersScreen;
 
-    /// <summary>The daily quiz list; set in the scene once that screen exists.</summary>
+    /// <summary>The daily quiz list that its button opens.</summary>
     public GameScreen? dailyQuizListScreen;
 
     public List<ThemeButtons> themeButtons = [];

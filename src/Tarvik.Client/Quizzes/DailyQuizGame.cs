@@ -12,6 +12,8 @@ using Tools;
 /// </summary>
 public sealed partial class DailyQuizGame : GameScreen
 {
+    public override bool KeepsBannerAway => true;
+
     /// <summary>The answer text sent when the time of a question ran out.</summary>
     public const string IncorrectAnswer = "--------------!!!!!!!!!!!!!!";
 

@@ -12,13 +12,13 @@ public sealed partial class Main
     public readonly List<UserMessage> userMessages = [];
 
     /// <summary>
-    /// Opens the incoming-message popup with a message. Connected by the scene once that popup exists;
-    /// until then messages stay queued. The popup calls <see cref="NextMessage"/> when it closes or an
+    /// Opens the incoming-message popup with a message. Connected by the scene; while it is
+    /// unset, messages stay queued. The popup calls <see cref="NextMessage"/> when it closes or an
     /// answer is sent.
     /// </summary>
     public Action<UserMessage>? showIncomingMessagePopup;
 
-    /// <summary>Opens the tournament invitation dialog; connected by the scene once that dialog exists.</summary>
+    /// <summary>Opens the tournament invitation dialog; connected by the scene.</summary>
     public Action<Tournament>? showTournamentInvitation;
 
     private bool _loginProcessMessages;
@@ -130,7 +130,7 @@ public sealed partial class Main
         _messagesUserId = id;
     }
 
-    // The daily-quiz and practice question screens join this test when they exist.
+    // A duel question on screen holds the messages back.
     private bool QuestionScreenShown => game is not null && game.View.ActiveInHierarchy;
 
     private bool AnyPopupShown =>

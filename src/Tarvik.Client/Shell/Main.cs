@@ -158,12 +158,6 @@ public sealed partial class Main : Component, IFrameUpdate
         foreach (var screen in wins.Children) screen.SetActive(false);
     }
 
-    /// <summary>A new player's screens start at their top, wherever the last player left them.</summary>
-    public void ForgetListPlaces()
-    {
-        foreach (var view in wins.Children) view.GetComponent<Tools.GameScreen>()?.ForgetListPlaces();
-    }
-
     /// <summary>Shows the first-run language choice, without sliding.</summary>
     public void ShowEntry()
     {

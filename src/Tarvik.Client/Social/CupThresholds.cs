@@ -16,7 +16,7 @@ public static class CupThresholds
             && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
     }
 
-    /// <summary>The tier of a score: 1 gold, 2 silver, 3 bronze (as <c>Rating.CupKinds</c>), or <see cref="None"/>.</summary>
+    /// <summary>The tier of a score: a <see cref="Rating.CupKinds"/> as a number, or <see cref="None"/>.</summary>
     public static int TierOf(int score, int gold, int silver, int bronze) =>
-        score >= gold ? 1 : score >= silver ? 2 : score >= bronze ? 3 : None;
+        (int)(score >= gold ? Rating.CupKinds.Gold : score >= silver ? Rating.CupKinds.Silver : score >= bronze ? Rating.CupKinds.Bronze : None);
 }

@@ -21,7 +21,7 @@ public sealed class EditProfileScreen : GameScreen
     public Text aboutCounter = null!;
     public Text cityText = null!;
 
-    /// <summary>Where Back leads: the settings once they exist, else the own profile with the tab bar.</summary>
+    /// <summary>Where Back leads: the settings; without them, the own profile with the tab bar.</summary>
     public GameScreen? settings;
     public GameScreen? profile;
 

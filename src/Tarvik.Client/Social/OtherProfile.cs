@@ -10,6 +10,8 @@ using Tools;
 /// </summary>
 public sealed class OtherProfile : GameScreen
 {
+    public override bool KeepsBannerAway => true;
+
     public Text login = null!;
     public Text wins = null!;
     public Text draws = null!;

@@ -109,11 +109,11 @@ public sealed class Rating : GameScreen
         int gold = 0, silver = 0, bronze = 0;
         foreach (var user in _ratingResponse.users ?? [])
         {
-            switch (TierOf(user))
+            switch ((CupKinds)TierOf(user))
             {
-                case (int)CupKinds.Gold: gold++; break;
-                case (int)CupKinds.Silver: silver++; break;
-                case (int)CupKinds.Bronze: bronze++; break;
+                case CupKinds.Gold: gold++; break;
+                case CupKinds.Silver: silver++; break;
+                case CupKinds.Bronze: bronze++; break;
             }
         }
         cupsPopup.SetData(gold, silver, bronze, GetPeriodGoldScores(), GetPeriodSilverScores(), GetPeriodBronzeScores());
@@ -141,11 +141,12 @@ public sealed class Rating : GameScreen
     public void ShowCupUsers(int kind, int count)
     {
         ClearRows();
-        if (kind is < 1 or > 3) return;
-        cupTitleGold.SetActive(kind == (int)CupKinds.Gold);
-        cupTitleSilver.SetActive(kind == (int)CupKinds.Silver);
-        cupTitleBronze.SetActive(kind == (int)CupKinds.Bronze);
-        cupTitleText.Value = G.main.GetString(kind switch { 1 => "gold", 2 => "silver", _ => "bronze" });
+        var cup = (CupKinds)kind;
+        if (!Enum.IsDefined(cup)) return;
+        cupTitleGold.SetActive(cup == CupKinds.Gold);
+        cupTitleSilver.SetActive(cup == CupKinds.Silver);
+        cupTitleBronze.SetActive(cup == CupKinds.Bronze);
+        cupTitleText.Value = G.main.GetString(cup switch { CupKinds.Gold => "gold", CupKinds.Silver => "silver", _ => "bronze" });
         ShowListsOf(new ListSubject(_currentPeriod, CityTab, kind));
         PlaceUsers([.. (_ratingResponse?.users ?? []).Where(u => TierOf(u) == kind)], makeDropDown: false, keepRecordPlaces: true);
         cupTitleCount.Value = G.main.GetString("num_players", count);
@@ -171,11 +172,11 @@ public sealed class Rating : GameScreen
     public void RefreshFilterText()
     {
         var today = Stage.Services.Clock.Now.DateTime.Date;
-        DateTime? start = _currentPeriod switch
+        DateTime? start = (Periods)_currentPeriod switch
         {
-            0 => today.FirstDayOfWeek(),
-            1 => today.FirstDayOfMonth(),
-            2 => today.FirstDayOfYear(),
+            Periods.Week => today.FirstDayOfWeek(),
+            Periods.Month => today.FirstDayOfMonth(),
+            Periods.Year => today.FirstDayOfYear(),
             _ => null,
         };
         if (start is null) return;

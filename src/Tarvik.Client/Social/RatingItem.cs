@@ -49,12 +49,23 @@ public sealed class RatingItem : Component
         pro.SetActive(user.isPro);
         var tier = backScreen.TierOf(user);
         cup.View.SetActive(tier != CupThresholds.None);
-        cup.Picture = tier switch { 1 => goldCup, 2 => silverCup, 3 => bronzeCup, _ => cup.Picture };
+        cup.Picture = (Rating.CupKinds)tier switch
+        {
+            Rating.CupKinds.Gold => goldCup,
+            Rating.CupKinds.Silver => silverCup,
+            Rating.CupKinds.Bronze => bronzeCup,
+            _ => cup.Picture,
+        };
         border.View.SetActive(false);
         backgroundImage.OutlineWidth = 0;
         if (user.isPro) Frame(avatarColorPro);
         else if (IsMe(user)) Frame(avatarColorSelf);
-        else if (tier != CupThresholds.None) avatarBorder.Color = tier switch { 1 => avatarColorTop, 2 => avatarColorMiddle, _ => avatarColorLow };
+        else if (tier != CupThresholds.None) avatarBorder.Color = (Rating.CupKinds)tier switch
+        {
+            Rating.CupKinds.Gold => avatarColorTop,
+            Rating.CupKinds.Silver => avatarColorMiddle,
+            _ => avatarColorLow,
+        };
     }
 
     public void AvatarClick()

@@ -22,9 +22,6 @@ public sealed class Settings : GameScreen
     public Toggle music = null!;
     public Toggle sounds = null!;
 
-    /// <summary>The message popups; a session that ends closes them, so the next player never sees them.</summary>
-    public List<GamePopup> messagePopups = [];
-
     private readonly Dictionary<string, string> _languages = new() { ["kk"] = "Қазақша", ["ru"] = "Русский" };
 
     private static Main Main => G.main;
@@ -155,14 +152,14 @@ public sealed class Settings : GameScreen
     }
 
     /// <summary>Logout: nothing changes here until the server confirms.</summary>
-    public void ExitClick() => Api.Logout(_ => ResetSession());
+    public void ExitClick() => Api.Logout(_ => SessionEnded());
 
     public void DeleteAccountClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
         Main.ShowYesNo(Main.GetString("sure_want_delete_account"), yes =>
         {
-            if (yes) Api.DeleteUser(_ => ResetSession());
+            if (yes) Api.DeleteUser(_ => SessionEnded());
         });
     }
 
@@ -173,30 +170,9 @@ public sealed class Settings : GameScreen
         if (device.Platform == PlatformKind.Android) device.OpenUrl("market://details?id=" + device.AppId);
     }
 
-    /// <summary>
-    /// The end of a session: the record keeps only the theme, the login data goes, the messages of this
-    /// player and any popup showing one are dropped, and the first-run language choice slides in.
-    /// </summary>
-    public void ResetSession()
+    private void SessionEnded()
     {
-        if (G.userLocal is { } record)
-        {
-            record.id = 0;
-            record.token = "";
-            record.lang = "";
-            record.sounds = true;
-            record.music = false;
-        }
-        G.loginData = null;
-        Main.SaveUserData();
-        // Closing a message popup puts its message back in the queue, which is dropped after.
-        foreach (var popup in messagePopups) popup.HideNow();
-        Main.EndMessageSession();
-        Main.bottomMenu.Show();
-        Main.bottomMenu.View.SetActive(false);
-        Main.bottomMenu.ButtonClick(0);
-        if (Main.profile is { } own) own.View.LocalPosition = default;
-        if (Main.startChooseLanguage is { } start) SwitchToScreenBackward(start);
+        Main.EndSession(this);
         Sounds.Play(Sounds.Kinds.Click);
     }
 

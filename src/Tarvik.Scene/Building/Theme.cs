@@ -238,8 +238,6 @@ public static class Theme
     public const float QuizStarsHeight = 96;
     public const float QuizLinkWidth = 220;
     public const float QuizHintHeight = 110;
-    public const float QuizHintWidth = 420;
-    public const float QuizNextWidth = 480;
     public const float QuizResultFigureSize = 140;
     public const float QuizResultFigureHeight = 180;
     public const float QuizResultCardHeight = 620;

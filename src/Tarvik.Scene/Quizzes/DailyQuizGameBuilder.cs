@@ -98,17 +98,9 @@ public static class DailyQuizGameBuilder
 
     private static void BottomBar(View column, DailyQuizGame game)
     {
-        var bar = column.Band("BottomBar", Theme.ButtonHeight);
-        var hint = bar.Button("HintButton", "duel_hint_50_50", Theme.Accent(1));
-        hint.View.At(0, 0.5f, Theme.QuizHintWidth, Theme.ButtonHeight);
+        var (hint, disabled, next) = column.HintNextBar("duel_hint_50_50");
         hint.Click += game.HintClick;
-        var disabled = bar.Child("HintDisabled").At(0, 0.5f, Theme.QuizHintWidth, Theme.ButtonHeight);
-        disabled.Paint(Theme.Panel, Theme.ButtonRadius, raycast: true);
-        disabled.Child("Caption").Fill(Theme.Gap, Theme.Gap).FittedCaption("duel_hint_50_50", Theme.CaptionSize, Theme.OnDarkMuted, bold: true);
-        var next = bar.Button("NextButton", "duel_next", Theme.Right);
-        next.View.At(1, 0.5f, Theme.QuizNextWidth, Theme.ButtonHeight);
         next.Click += game.NextClick;
-        next.View.SetActive(false);
         game.hint = hint;
         game.hintDisabledText = disabled;
         game.nextQuestion = next.View;

@@ -37,7 +37,7 @@ public static class RatingBuilder
 
         screen.tableHeaders = Headings(column);
 
-        var scroll = column.Flexible("List").ScrollList(Theme.Gap, SocialLayout.ListPadding);
+        var scroll = column.Flexible("List").ScrollList(Theme.Gap, Theme.ListPadding);
         screen.content = scroll.Content!;
         screen.itemTemplate = parent => RatingItemBuilder.Build(parent, cups);
         screen.itemDropDownTemplate = parent => RatingDropDownItemBuilder.Build(parent, cups);

@@ -12,7 +12,7 @@ public static class SavedQuestionsScreenBuilder
         var screen = page.AddComponent<SavedQuestionsScreen>();
         column.Header("saved_questions_title", back: true).Back!.Click += screen.BackClick;
         var band = column.Flexible("List");
-        screen.content = band.ScrollList(Theme.RowSpacing, SocialLayout.ListPadding).Content!;
+        screen.content = band.ScrollList(Theme.RowSpacing, Theme.ListPadding).Content!;
         var empty = band.Child("Empty").Fill(Theme.Margin, Theme.Margin);
         empty.Caption("saved_questions_empty", Theme.BodySize, Theme.OnDarkMuted).Wrap = true;
         screen.empty = empty;

@@ -8,9 +8,6 @@ namespace Tarvik.Scene.Social;
 /// </summary>
 internal static class SocialLayout
 {
-    /// <summary>Room above the first row and below the last, so their shadows clear the list's edges.</summary>
-    public static readonly Padding ListPadding = new(0, 0, Theme.Gap, Theme.Spacing);
-
     /// <summary>The screen's flexible band as a scrolling column; returns the column its cards go in.</summary>
     public static View ScrollBody(View column)
     {

@@ -32,7 +32,7 @@ public static class SocialScreensBuilder
         profile.settings = BuildSettings(main, profile, changePassword, otherProfile);
         settingsButton.SetActive(true);
         friendsButton.SetActive(true);
-        BuildPopups(main, duelPopups, (Settings)profile.settings);
+        BuildPopups(main, duelPopups);
 
         main.mainGameScreen.otherProfile = otherProfile;
         main.gameInfo.otherProfile = otherProfile;
@@ -54,13 +54,13 @@ public static class SocialScreensBuilder
     }
 
     // The message popups hang from the controller's queue and the duel result; the share popup from the question popups.
-    private static void BuildPopups(Main main, GameBuilder.SharedPopups duelPopups, Settings settings)
+    private static void BuildPopups(Main main, GameBuilder.SharedPopups duelPopups)
     {
         var send = SendPresetMessagePopupBuilder.Build(main.popups);
         var incoming = IncomingPresetMessagePopupBuilder.Build(main.popups, send);
         main.showIncomingMessagePopup = incoming.Show;
         main.game.gameFinish.sendPresetMessagePopup = send;
-        settings.messagePopups = [incoming, send];
+        main.messagePopups = [incoming, send];
         var share = SharePopupBuilder.Build(main.popups);
         duelPopups.Rating.sharePopup = share;
         duelPopups.Reward.sharePopup = share;

@@ -79,7 +79,7 @@ public sealed class DailyQuizQuestionTests
         var game = q.Question;
         if (video == Video.Unavailable) q.Ads.SetAvailable(AdTypes.RewardedVideo, false);
         q.Host.Advance(1.2);
-        q.Duel.Tap("wins/DailyQuizGame/Column/BottomBar/HintButton");
+        q.Duel.Tap("wins/DailyQuizGame/Column/BottomBar/HintSlot/HintButton");
         q.Host.Step();
         if (video != Video.Unavailable)
         {

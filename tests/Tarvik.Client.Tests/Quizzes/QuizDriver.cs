@@ -95,7 +95,7 @@ public sealed class QuizDriver : IAsyncDisposable
 
     public void Next()
     {
-        Duel.Tap("wins/DailyQuizGame/Column/BottomBar/NextButton");
+        Duel.Tap("wins/DailyQuizGame/Column/BottomBar/NextSlot/NextButton");
         Host.Advance(Slide);
     }
 

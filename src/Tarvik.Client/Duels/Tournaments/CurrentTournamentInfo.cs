@@ -36,7 +36,7 @@ public sealed class CurrentTournamentInfo : GameScreen
     /// <summary>Creates one duel row under the given parent.</summary>
     public Func<View, CurrentTournamentGameItem> gameTemplate = null!;
 
-    /// <summary>The profile screen the rows open; unset until that screen exists.</summary>
+    /// <summary>The profile screen the rows' avatars open; unset, they open nothing.</summary>
     public OtherProfile? otherProfile;
 
     public View infoPopup = null!;
@@ -100,11 +100,7 @@ public sealed class CurrentTournamentInfo : GameScreen
     }
 
     /// <summary>Closes the information popup; leaving a started tournament is not offered.</summary>
-    public void GiveUpClick()
-    {
-        G.main.sounds.Play(Sounds.Kinds.Click);
-        infoPopup.SetActive(false);
-    }
+    public void GiveUpClick() => ClosePopupClick();
 
     public void BackClick()
     {

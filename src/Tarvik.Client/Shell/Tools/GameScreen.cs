@@ -33,6 +33,9 @@ public class GameScreen : Component
 
     protected override void Awake() => _rt = View;
 
+    /// <summary>True for a screen that the home banner must not show over while it is up.</summary>
+    public virtual bool KeepsBannerAway => false;
+
     /// <summary>
     /// What a forward opening shows (a quiz, say) when the same one may come again; null when every forward
     /// opening is of a new subject. The lists of a screen opened for another subject start at their top.

@@ -145,19 +145,9 @@ public static class GameBuilder
     // The 50/50 hint (covered by its "no hints" plate when none are left) and Next.
     private static void BottomBar(View column, global::Game game)
     {
-        var bar = column.ButtonRow("BottomBar", Theme.ButtonHeight, Theme.SmallButtonMin);
-        var hintSlot = bar.Child("HintSlot");
-        var hint = hintSlot.Button("HintButton", "duel_hint_50_50", Theme.Accent(1));
-        hint.View.Fill();
+        var (hint, disabled, next) = column.HintNextBar("duel_no_hints", Theme.SmallButtonMin);
         hint.Click += game.HintClick;
-        var disabled = hintSlot.Child("HintDisabled").Fill();
-        disabled.Paint(Theme.Panel, Theme.ButtonRadius, raycast: true);
-        disabled.Child("Caption").Fill(Theme.Spacing, Theme.Spacing).FittedCaption("duel_no_hints", Theme.CaptionSize, Theme.OnDarkMuted, bold: true).UpperCase = true;
-        var nextSlot = bar.Child("NextSlot");
-        var next = nextSlot.Button("NextButton", "duel_next", Theme.Right);
-        next.View.Fill();
         next.Click += game.NextClick;
-        next.View.SetActive(false);
         game.hint = hint;
         game.hintDisabledText = disabled;
         game.nextQuestion = next.View;

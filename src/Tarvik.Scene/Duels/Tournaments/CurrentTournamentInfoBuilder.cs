@@ -58,16 +58,17 @@ public static class CurrentTournamentInfoBuilder
         return (cont, titleView.FittedLabel("", Theme.BodySize, Theme.OnDark, bold: true, TextAlign.Left));
     }
 
-    // The information popup: a plain view over the page, a dim layer (a tap on it closes) and a sheet with the tournament's data.
+    // The information popup: a plain view over the page holding a popup sheet (a tap on its dim layer closes) with the tournament's data.
     private static void InfoPopup(View page, CurrentTournamentInfo screen)
     {
         var popup = TournamentParts.Overlay(page, "InfoPopup");
-        var backdrop = popup.Backdrop("Backdrop");
-        backdrop.AddComponent<Button>().Click += screen.GiveUpClick;
+        var frame = PopupFrame.Build(popup, "Sheet", titleKey: null, PopupShape.Sheet);
+        frame.Backdrop.AddComponent<Button>().Click += screen.GiveUpClick;
+        frame.Backdrop.SetActive(true);
+        frame.Popup.SetActive(true);
 
-        var card = popup.Child("Card").Fill(Theme.Margin / 2, Theme.Margin / 2, Theme.HeaderHeight, Theme.Margin);
-        card.Card();
-        card.Column(Theme.Gap, new Padding(Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding, Theme.PopupPadding));
+        var card = frame.Body;
+        card.Column(Theme.Gap);
         var heading = card.Band("Heading", Theme.TournamentLineHeight).FittedCaption("tournament_info", Theme.CaptionSize, Theme.InkMuted, bold: true);
         heading.UpperCase = true;
         screen.infoPopupTitle = card.Band("Title", Theme.PopupTitleHeight).Name(Theme.HeadingSize, align: TextAlign.Center);
@@ -77,7 +78,7 @@ public static class CurrentTournamentInfoBuilder
         screen.infoPopupDescription = TournamentParts.PlayerParagraph(body, "Description");
         TournamentParts.FieldLabel(body, "CategoriesLabel", "tournament_categories");
         screen.infoPopupCategories = TournamentChipBuilder.ChipGrid(body, "Categories");
-        card.ButtonRow().Button("CloseButton", "close", Theme.TournamentAccent).Click += screen.ClosePopupClick;
+        frame.ButtonRow().Button("CloseButton", "close", Theme.TournamentAccent).Click += screen.ClosePopupClick;
         screen.infoPopup = popup;
         popup.SetActive(false);
     }

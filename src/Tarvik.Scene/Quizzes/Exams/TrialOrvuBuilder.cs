@@ -9,9 +9,6 @@ namespace Tarvik.Scene.Quizzes.Exams;
 /// </summary>
 public static class TrialOrvuBuilder
 {
-    /// <summary>Room above the first row and below the last, so their shadows and Play clear the list's edges.</summary>
-    internal static readonly Padding ListPadding = new(0, 0, Theme.Gap, Theme.Spacing);
-
     public static TrialOrvu Build(View wins)
     {
         var (page, column) = wins.Screen("TrialOrvu", bottomInset: Theme.TabBarHeight);
@@ -26,11 +23,11 @@ public static class TrialOrvuBuilder
 
         var lists = column.Flexible("Lists");
         var single = lists.Child("OnTheSubjectScroll").Fill();
-        hub.onTheSubjectContent = single.ScrollList(Theme.RowSpacing, ListPadding).Content!;
+        hub.onTheSubjectContent = single.ScrollList(Theme.RowSpacing, Theme.ListPadding).Content!;
         hub.onTheSubjectScroll = single;
 
         var full = lists.Child("FullOrvuScroll").Fill();
-        var scroll = full.ScrollList(Theme.RowSpacing, ListPadding);
+        var scroll = full.ScrollList(Theme.RowSpacing, Theme.ListPadding);
         var content = scroll.Content!;
         SectionTitle(content, "RequiredTitle", "exam_required");
         hub.fullOrvuContent = Section(content, "Required");

@@ -13,7 +13,7 @@ public static class TrialOrvuChooseVariantScreenBuilder
         var header = column.Header(null, back: true, named: true);
         header.Back!.Click += screen.BackClick;
         screen.title = header.Title;
-        screen.content = column.Flexible("List").ScrollList(Theme.RowSpacing, TrialOrvuBuilder.ListPadding).Content!;
+        screen.content = column.Flexible("List").ScrollList(Theme.RowSpacing, Theme.ListPadding).Content!;
         screen.variantItemTemplate = Row;
         return screen;
     }
