@@ -20,14 +20,14 @@ public sealed class ClientContextTests
 
         second.Host.Step();
         Assert.Null(G.loginData);
-        Assert.False(GameScreen.InTransition);
+        Assert.False(second.A.InTransition);
         second.A.View.SetActive(true);
         second.A.SwitchToScreen(second.C);
         Assert.Equal(1, second.C.Shows);
 
         first.Host.Step();
         Assert.Equal(1ul, G.loginData!.user!.id);
-        Assert.True(GameScreen.InTransition);
+        Assert.True(first.A.InTransition);
         first.B.SwitchToScreen(first.C);
         Assert.Equal(0, first.C.Shows);
     }

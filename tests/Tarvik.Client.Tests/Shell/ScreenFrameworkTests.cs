@@ -46,7 +46,7 @@ public sealed class ScreenFrameworkTests
         scene.Host.Advance(0.6);
         Assert.False(scene.A.View.ActiveSelf);
         Assert.Equal(!accepted, scene.B.View.ActiveSelf);
-        Assert.False(GameScreen.InTransition);
+        Assert.False(scene.A.InTransition);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class ScreenFrameworkTests
         Assert.True(scene.B.View.ActiveSelf);
         Assert.Equal(0, scene.B.Shows);
         Assert.Equal(new Vector2(123, 0), scene.B.View.LocalPosition);
-        Assert.False(GameScreen.InTransition);
+        Assert.False(scene.A.InTransition);
         Assert.NotEqual(scene.Main.wins.ChildCount - 1, scene.B.View.SiblingIndex);
     }
 
@@ -78,7 +78,7 @@ public sealed class ScreenFrameworkTests
         scene.Main.bottomMenu.ButtonClick(0);
         scene.Host.Advance(0.6);
 
-        Assert.False(GameScreen.InTransition);
+        Assert.False(scene.A.InTransition);
         Assert.True(home.View.ActiveSelf);
         Assert.False(scene.A.View.ActiveSelf);
     }

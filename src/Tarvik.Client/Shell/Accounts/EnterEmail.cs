@@ -35,7 +35,7 @@ public sealed class EnterEmail : Component
     private void OpenEditor()
     {
         if (editProfile is null) return;
-        if (profile is { } from && from.View.ActiveInHierarchy && !GameScreen.InTransition)
+        if (profile is { } from && from.View.ActiveInHierarchy && !from.InTransition)
             from.SwitchToScreen(editProfile);
         else
             editProfile.Show();

@@ -13,9 +13,6 @@ public class GamePopup : Component
     /// <summary>The popup's backdrop, shown and hidden together with it.</summary>
     public View? background;
 
-    /// <summary>The popup's own rectangle, taken when the view is first created.</summary>
-    protected View _rt = null!;
-
     private Tween? _slide;
 
     // While the automatic login at launch runs: how many of its requests still hold the overlay open.
@@ -24,8 +21,6 @@ public class GamePopup : Component
 
     /// <summary>True while the popup slides down to close; its buttons ignore taps meanwhile.</summary>
     public bool IsClosing { get; private set; }
-
-    protected override void Awake() => _rt = View;
 
     public virtual void Show(bool hideOtherPopups)
     {
@@ -38,8 +33,8 @@ public class GamePopup : Component
         KillSlide();
         if (hideOtherPopups) HideAllPopups();
         Open();
-        Rt.LocalPosition = new(0, -GetDeltaY());
-        _slide = Rt.Play(TweenProperty.LocalY, 0, SlideSeconds);
+        View.LocalPosition = new(0, -GetDeltaY());
+        _slide = View.Play(TweenProperty.LocalY, 0, SlideSeconds);
     }
 
     public void Hide()
@@ -53,7 +48,7 @@ public class GamePopup : Component
         }
         KillSlide();
         IsClosing = true;
-        _slide = Rt.Play(TweenProperty.LocalY, -GetDeltaY(), SlideSeconds).OnComplete(() =>
+        _slide = View.Play(TweenProperty.LocalY, -GetDeltaY(), SlideSeconds).OnComplete(() =>
         {
             _slide = null;
             IsClosing = false;
@@ -77,7 +72,7 @@ public class GamePopup : Component
         KillSlide();
         HideAllPopups();
         Open();
-        Rt.LocalPosition = default;
+        View.LocalPosition = default;
     }
 
     public void HideNow()
@@ -118,6 +113,4 @@ public class GamePopup : Component
         _slide = null;
         IsClosing = false;
     }
-
-    private View Rt => _rt ??= View;
 }

@@ -12,26 +12,21 @@ public class GameScreen : Component
     public const float ShowSeconds = 0.3f;
     public const float HideSeconds = 0.5f;
 
-    /// <summary>The screen's own rectangle, taken when the view is first created.</summary>
-    protected View _rt = null!;
-
     private Tween? _slide;
     private bool _slideHoldsLock;
 
     // What the lists show, and where they stood on what they showed before (for a return to it).
     private readonly ListPlaces _lists = new();
 
-    /// <summary>True while some screen of the current game is sliding out.</summary>
-    public static bool InTransition => ClientContext.Current.ScreenInTransition;
-
-    // True while a screen of this game slides out; forward and backward switches are refused meanwhile.
-    private bool SwitchLocked
+    /// <summary>
+    /// True while a screen of this game slides out; forward and backward switches are refused meanwhile.
+    /// One lock for all screens of the game, kept in its context.
+    /// </summary>
+    public bool InTransition
     {
         get => ClientContext.Of(Stage).ScreenInTransition;
-        set => ClientContext.Of(Stage).ScreenInTransition = value;
+        private set => ClientContext.Of(Stage).ScreenInTransition = value;
     }
-
-    protected override void Awake() => _rt = View;
 
     /// <summary>True for a screen that the home banner must not show over while it is up.</summary>
     public virtual bool KeepsBannerAway => false;
@@ -78,14 +73,14 @@ public class GameScreen : Component
             screen.View.SetActive(true);
             return;
         }
-        if (SwitchLocked) return;
+        if (InTransition) return;
         Hide();
         screen.Show();
     }
 
     public void SwitchToScreenBackward(GameScreen screen)
     {
-        if (SwitchLocked) return;
+        if (InTransition) return;
         HideBackward();
         screen.ShowBackward();
     }
@@ -102,28 +97,28 @@ public class GameScreen : Component
         KillSlide();
         View.SetAsLastSibling();
         View.SetActive(true);
-        Rt.LocalPosition = new(fromX, 0);
-        _slide = Rt.Play(TweenProperty.LocalX, 0, ShowSeconds);
+        View.LocalPosition = new(fromX, 0);
+        _slide = View.Play(TweenProperty.LocalX, 0, ShowSeconds);
     }
 
     private void SlideOut(float toX, bool clearLockFirst)
     {
         KillSlide();
-        SwitchLocked = true;
+        InTransition = true;
         _slideHoldsLock = true;
-        _slide = Rt.Play(TweenProperty.LocalX, toX, HideSeconds).OnComplete(() =>
+        _slide = View.Play(TweenProperty.LocalX, toX, HideSeconds).OnComplete(() =>
         {
             _slide = null;
             _slideHoldsLock = false;
             if (clearLockFirst)
             {
-                SwitchLocked = false;
+                InTransition = false;
                 View.SetActive(false);
             }
             else
             {
                 View.SetActive(false);
-                SwitchLocked = false;
+                InTransition = false;
             }
         });
     }
@@ -134,7 +129,7 @@ public class GameScreen : Component
         if (_slide is null) return;
         _slide.Kill();
         _slide = null;
-        if (_slideHoldsLock) SwitchLocked = false;
+        if (_slideHoldsLock) InTransition = false;
         _slideHoldsLock = false;
     }
 
@@ -147,9 +142,6 @@ public class GameScreen : Component
     {
         if (_slide is null) return;
         KillSlide();
-        Rt.LocalPosition = new(0, Rt.LocalPosition.Y);
+        View.LocalPosition = new(0, View.LocalPosition.Y);
     }
-
-    // Screens may be switched to before their view ever woke up.
-    private View Rt => _rt ??= View;
 }
