@@ -29,7 +29,7 @@ public static class GameScene
     {
         Parallel.Invoke(
             () => Art.AvatarSet.Create(),
-            () => Art.CategoryArt.CreateAll(384),
+            () => Art.CategoryArt.CreateAll(Theme.CategoryArtPixels),
             // The music loop is the one sound that takes long to make.
             () => Audio.SoundBank.Music());
     }

@@ -174,14 +174,11 @@ public static class Theme
     public const float PlayersMin = 250;
     public const float TimerPillMin = 80;
     public const float SmallButtonMin = 100;
-    public const float RoundRowHeight = 105;
     public const float RoundRowMin = 64;
     public const float RoundCaptionWidth = 150;
     public const float TimerPillHeight = 100;
     public const float TimerValueWidth = 290;
-    public const float CategoryHeight = 200;
     public const float CategoryMin = 130;
-    public const float CategoryPictureSize = 480;
     public const float CategoryPictureMin = 240;
     public const int CategoryArtPixels = 384;
     public const float PointsHeight = 220;
@@ -224,7 +221,6 @@ public static class Theme
     public const float QuizAnswerBadge = 80;
     public const float QuizAnswerRadius = 36;
     public const float QuizPictureSize = 200;
-    public const float QuizTitleHeight = 70;
     public const float QuizLineHeight = 56;
     public const float QuizDescriptionHeight = 100;
     public const float QuizNumberSize = 100;
@@ -257,13 +253,6 @@ public static class Theme
     public const float ExamFinishWidth = 330;
 
     // Tournaments
-    public static readonly Color TournamentAccent = Accent(1);
-    public static readonly Color TournamentCountdown = Primary;
-    public static readonly Color TournamentChip = CardMuted;
-    public static readonly Color TournamentChipInk = Secondary;
-    public static readonly Color TournamentFirstPlace = Gold;
-    public static readonly Color TournamentOtherPlace = Draw;
-    public static readonly Color TournamentLosePlace = InkMuted;
     public const float TournamentRowHeight = 300;
     public const float TournamentLineHeight = 64;
     public const float TournamentBadgeWidth = 230;
@@ -274,9 +263,7 @@ public static class Theme
     public const float TournamentKindCardMinHeight = 300;
     public const float TournamentFieldLabelHeight = 56;
     public const float TournamentDescriptionHeight = 220;
-    public const float TournamentPickerLineHeight = 150;
     public const float TournamentChevronWidth = 60;
-    public const float TournamentInfoButtonSize = 110;
     public const float TournamentNumberWidth = 70;
     public const float TournamentScoreColumnWidth = 80;
     public const float TournamentSectionTitleHeight = 90;

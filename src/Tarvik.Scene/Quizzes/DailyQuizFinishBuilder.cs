@@ -16,9 +16,9 @@ public static class DailyQuizFinishBuilder
         var card = middle.Band("Card", Theme.QuizResultCardHeight);
         card.Card();
         card.Column(0, new Padding(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin), ChildAlignment.MiddleCenter);
-        card.Band("QuestionsLabel", Theme.QuizTitleHeight).FittedCaption("quiz_right_answers", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
+        card.Band("QuestionsLabel", Theme.LineHeight).FittedCaption("quiz_right_answers", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
         finish.questions = card.Band("Questions", Theme.QuizResultFigureHeight).FittedLabel("0/0", Theme.QuizResultFigureSize, Theme.Ink, bold: true);
-        card.Band("ScoresLabel", Theme.QuizTitleHeight).FittedCaption("quiz_points", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
+        card.Band("ScoresLabel", Theme.LineHeight).FittedCaption("quiz_points", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
         finish.scores = card.Band("Scores", Theme.QuizResultFigureHeight).FittedLabel("0", Theme.QuizResultFigureSize, Theme.Right, bold: true);
 
         column.ButtonRow("RepeatRow").Button("RepeatButton", "quiz_repeat", Theme.Primary).Click += finish.RepeatClick;

@@ -18,7 +18,7 @@ public static class DailyQuizListItemBuilder
         item.image.PreserveAspect = true;
         var texts = top.Child("Texts").Sized(Theme.QuizPictureSize, 0, flexibleWidth: 1);
         texts.Column(0, alignment: ChildAlignment.UpperLeft);
-        item.title = texts.Band("Title", Theme.QuizTitleHeight).Name(Theme.BodySize, Theme.Ink);
+        item.title = texts.Band("Title", Theme.LineHeight).Name(Theme.BodySize, Theme.Ink);
         item.description = QuizParts.Description(texts, Theme.QuizDescriptionHeight);
 
         item.categories = QuizParts.Line(v, "Categories", Theme.CaptionSize, Theme.Ink, bold: true);

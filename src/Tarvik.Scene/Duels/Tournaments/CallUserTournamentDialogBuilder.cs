@@ -14,7 +14,7 @@ public static class CallUserTournamentDialogBuilder
         avatar.View.Parent!.Centered(Theme.AvatarHuge, Theme.AvatarHuge);
         var message = frame.Message(); // rich: the login and the name in bold, both literal
         var timeout = frame.Body.Child("Timeout").Sized(Theme.TournamentLineHeight)
-            .FittedLabel("", Theme.BodySize, Theme.TournamentCountdown, bold: true);
+            .FittedLabel("", Theme.BodySize, Theme.Primary, bold: true);
         var buttons = frame.ButtonRow();
         var reject = buttons.Button("RejectButton", "tournament_reject", Theme.Secondary);
         var accept = buttons.Button("AcceptButton", "tournament_accept", Theme.Right);

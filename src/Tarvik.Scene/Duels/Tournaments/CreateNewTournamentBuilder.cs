@@ -15,7 +15,7 @@ public static class CreateNewTournamentBuilder
         var header = column.Header("tournament_create_title", back: true);
         header.Title.UpperCase = true;
         var card = TournamentParts.List(column.Flexible("Form")).Child("Card").CardColumn(Theme.PopupPadding);
-        var create = column.ButtonRow().Button("CreateButton", "tournament_create", Theme.TournamentAccent);
+        var create = column.ButtonRow().Button("CreateButton", "tournament_create", Theme.Accent(1));
 
         var screen = page.AddComponent<CreateNewTournament>();
         screen.tournamentName = card.Input("NameInput", "tournament_name_placeholder", CreateNewTournament.NameLimit);
@@ -46,7 +46,7 @@ public static class CreateNewTournamentBuilder
         screen.categoriesText = PickerLine(card, "ChooseCategories", "questions_cat", screen.ChooseCategoriesClick);
         screen.usersCountText = PickerLine(card, "AddParticipants", "add_participants", screen.AddParticipantsClick);
 
-        var free = card.Child("FreeEntrance").Sized(Theme.TournamentPickerLineHeight);
+        var free = card.Child("FreeEntrance").Sized(Theme.TextRowHeight);
         free.Paint(Theme.None, raycast: true);
         var line = free.Row(Theme.Spacing, alignment: ChildAlignment.MiddleLeft);
         line.ChildForceExpandWidth = false;
@@ -75,7 +75,7 @@ public static class CreateNewTournamentBuilder
     // A tappable line: what is chosen (small, muted) over the current choice, and a chevron.
     private static Text PickerLine(View card, string name, string labelKey, Action click)
     {
-        var line = card.Child(name).Sized(Theme.TournamentPickerLineHeight);
+        var line = card.Child(name).Sized(Theme.TextRowHeight);
         var button = line.AddComponent<Button>();
         button.TargetImage = line.Paint(Theme.InputFill, Theme.SmallRadius, raycast: true);
         button.Click += click;
@@ -85,7 +85,7 @@ public static class CreateNewTournamentBuilder
             .FittedCaption(labelKey, Theme.SmallSize, Theme.InkMuted, bold: true, TextAlign.Left);
         // The categories line lists names the player chose; all of it is shown literally.
         var value = lines.Child("Value").Sized(Theme.TournamentLineHeight).Name(Theme.BodySize, Theme.Ink, bold: false);
-        line.Child("Chevron").At(1, 0.5f, Theme.TournamentChevronWidth, Theme.TournamentPickerLineHeight - Theme.Spacing, -Theme.Gap)
+        line.Child("Chevron").At(1, 0.5f, Theme.TournamentChevronWidth, Theme.TextRowHeight - Theme.Spacing, -Theme.Gap)
             .Label("›", Theme.TitleSize, Theme.InkMuted, bold: true);
         return value;
     }

@@ -78,7 +78,7 @@ public static class CurrentTournamentInfoBuilder
         screen.infoPopupDescription = TournamentParts.PlayerParagraph(body, "Description");
         TournamentParts.FieldLabel(body, "CategoriesLabel", "tournament_categories");
         screen.infoPopupCategories = TournamentChipBuilder.ChipGrid(body, "Categories");
-        frame.ButtonRow().Button("CloseButton", "close", Theme.TournamentAccent).Click += screen.ClosePopupClick;
+        frame.ButtonRow().Button("CloseButton", "close", Theme.Accent(1)).Click += screen.ClosePopupClick;
         screen.infoPopup = popup;
         popup.SetActive(false);
     }

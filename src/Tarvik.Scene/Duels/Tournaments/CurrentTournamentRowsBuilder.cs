@@ -49,7 +49,7 @@ public static class CurrentTournamentRowsBuilder
         button1.Click += item.Avatar1Click;
         item.login1 = row.Child("Login1").Sized(Theme.TournamentLineHeight, 0, flexibleWidth: 1).Name(Theme.CaptionSize);
         var middle = row.Child("Middle").Sized(Theme.TournamentLineHeight, Theme.TournamentVsWidth);
-        item.vs = middle.Child("Vs").Fill().FittedCaption("tournament_vs", Theme.BodySize, Theme.TournamentAccent, bold: true);
+        item.vs = middle.Child("Vs").Fill().FittedCaption("tournament_vs", Theme.BodySize, Theme.Accent(1), bold: true);
         item.score = middle.Child("Score").Fill().FittedLabel("", Theme.HeadingSize, Theme.Ink, bold: true);
         item.login2 = row.Child("Login2").Sized(Theme.TournamentLineHeight, 0, flexibleWidth: 1).Name(Theme.CaptionSize, align: TextAlign.Right);
         var (avatar2, button2) = row.Avatar("Avatar2", Theme.TournamentSmallAvatar);

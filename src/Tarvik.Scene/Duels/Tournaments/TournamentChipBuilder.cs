@@ -10,9 +10,9 @@ public static class TournamentChipBuilder
     public static TournamentQuestionCategoryItem Build(View parent)
     {
         var chip = parent.Child("Category");
-        chip.Paint(Theme.TournamentChip, Theme.TournamentChipHeight / 2);
+        chip.Paint(Theme.CardMuted, Theme.TournamentChipHeight / 2);
         var item = chip.AddComponent<TournamentQuestionCategoryItem>();
-        item.categoryName = chip.Child("Name").Fill(Theme.Spacing, Theme.Spacing).FittedLabel("", Theme.SmallSize, Theme.TournamentChipInk, bold: true);
+        item.categoryName = chip.Child("Name").Fill(Theme.Spacing, Theme.Spacing).FittedLabel("", Theme.SmallSize, Theme.Secondary, bold: true);
         return item;
     }
 

@@ -10,7 +10,7 @@ public static class TournamentInfoBuilder
         var (page, column) = wins.Screen("TournamentInfo");
         var header = column.Header(null, back: true, named: true); // the tournament's name, as its creator typed it
         var card = TournamentParts.List(column.Flexible("Details")).Child("Card").CardColumn(Theme.PopupPadding);
-        var participate = column.ButtonRow().Button("ParticipateButton", "tournament_participate", Theme.TournamentAccent);
+        var participate = column.ButtonRow().Button("ParticipateButton", "tournament_participate", Theme.Accent(1));
 
         var screen = page.AddComponent<TournamentInfo>();
         screen.tournamentName = header.Title;
@@ -19,7 +19,7 @@ public static class TournamentInfoBuilder
         var block = card.Child("TimeoutBlock").Sized(Theme.TournamentLineHeight * 1.5f);
         block.Row(Theme.Spacing);
         block.Child("Label").FittedCaption("tournament_starts_in", Theme.BodySize, Theme.InkMuted, align: TextAlign.Left);
-        screen.timeout = TournamentParts.Line(block, "Timeout", Theme.HeadingSize, Theme.TournamentCountdown, bold: true, TextAlign.Right);
+        screen.timeout = TournamentParts.Line(block, "Timeout", Theme.HeadingSize, Theme.Primary, bold: true, TextAlign.Right);
         screen.timeoutBlock = block;
 
         var participants = card.Child("ParticipantsLine").Sized(Theme.TournamentFieldLabelHeight);

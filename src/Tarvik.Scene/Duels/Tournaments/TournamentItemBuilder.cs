@@ -16,11 +16,11 @@ public static class TournamentItemBuilder
         var parts = Parts.Build(parent.Child("TournamentFinishedItem"), withBadge: true);
         var item = parts.Add<TournamentFinishedItem>();
         var badge = parts.Badge!;
-        item.place = badge.Paint(Theme.TournamentLosePlace, Theme.TournamentChipHeight / 2);
+        item.place = badge.Paint(Theme.InkMuted, Theme.TournamentChipHeight / 2);
         item.placeText = badge.Child("Text").Fill(Theme.Gap, Theme.Gap).FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
-        item.firstPlaceColor = Theme.TournamentFirstPlace;
-        item.otherPlaceColor = Theme.TournamentOtherPlace;
-        item.losePlaceColor = Theme.TournamentLosePlace;
+        item.firstPlaceColor = Theme.Gold;
+        item.otherPlaceColor = Theme.Draw;
+        item.losePlaceColor = Theme.InkMuted;
         return item;
     }
 
@@ -50,12 +50,12 @@ public static class TournamentItemBuilder
             var name = lines.Child("Name").Sized(Theme.TournamentLineHeight).Name(Theme.BodySize);
             var info = lines.Child("Info").Sized(Theme.TournamentLineHeight);
             info.Row(Theme.Spacing);
-            var kind = TournamentParts.Line(info, "Kind", Theme.CaptionSize, Theme.TournamentAccent, bold: true);
+            var kind = TournamentParts.Line(info, "Kind", Theme.CaptionSize, Theme.Accent(1), bold: true);
             var count = TournamentParts.Line(info, "CountUsers", Theme.CaptionSize, Theme.InkMuted, bold: true, TextAlign.Right);
             var description = lines.Child("Description").Sized(Theme.TournamentLineHeight).Name(Theme.CaptionSize, Theme.InkMuted, bold: false);
             var bottom = lines.Child("Bottom").Sized(Theme.TournamentLineHeight);
             bottom.Row(Theme.Spacing);
-            var timeout = withBadge ? null : TournamentParts.Line(bottom, "Timeout", Theme.CaptionSize, Theme.TournamentCountdown, bold: true);
+            var timeout = withBadge ? null : TournamentParts.Line(bottom, "Timeout", Theme.CaptionSize, Theme.Primary, bold: true);
             var contest = TournamentParts.Line(bottom, "Contest", Theme.SmallSize, Theme.InkMuted, align: withBadge ? TextAlign.Left : TextAlign.Right);
             var badge = withBadge ? row.Child("Place").Sized(Theme.TournamentChipHeight, Theme.TournamentBadgeWidth) : null;
             return new Parts(row, tap, name, description, kind, count, timeout, contest, badge);

@@ -15,7 +15,7 @@ public static class TournamentsBuilder
         var (_, finishedTab, finishedText, finishedMarker) = strip.Tab("FinishedTab", null, Theme.TabPlain);
         var band = column.Flexible("List");
         var cont = TournamentParts.List(band);
-        var create = column.ButtonRow().Button("NewTournamentButton", "tournaments_new", Theme.TournamentAccent);
+        var create = column.ButtonRow().Button("NewTournamentButton", "tournaments_new", Theme.Accent(1));
 
         var empty = band.Child("Empty").Fill(Theme.Margin, Theme.Margin);
         empty.Caption("tournaments_empty", Theme.BodySize, Theme.OnDarkMuted).Wrap = true;
