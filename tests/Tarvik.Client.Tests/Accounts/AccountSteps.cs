@@ -15,7 +15,7 @@ internal static class AccountSteps
     public static Task<MainScreen> LaunchAsync(GameHarness game)
     {
         game.Launch();
-        var automatic = G.userLocal!.token != "";
+        var automatic = game.UserLocal!.token != "";
         game.WaitFor(() => automatic ? game.Count("login") > 0 && !game.Main.loading.View.ActiveSelf
             : Shown(game, "StartChooseLanguage"), what: "the end of the start-up");
         return Task.FromResult(game.Main.mainGameScreen);

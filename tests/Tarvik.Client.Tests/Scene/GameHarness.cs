@@ -66,6 +66,12 @@ public sealed class GameHarness : IAsyncDisposable
     /// <summary>This game's shared references (what <see cref="G"/> reads while the game is current).</summary>
     public ClientContext Context => Current(_context);
 
+    /// <summary>This game's login data, whichever game the test touched last.</summary>
+    public global::Server.LoginData? LoginData => _context.LoginData;
+
+    /// <summary>This game's session record, whichever game the test touched last.</summary>
+    public global::UserLocal? UserLocal => _context.UserLocal;
+
     /// <summary>A login that no game on this server has used yet ("alma" gives "alma1", "alma2", ...).</summary>
     public string NewLogin(string stem) => _server?.NewLogin(stem) ?? throw new InvalidOperationException("This game runs offline.");
 

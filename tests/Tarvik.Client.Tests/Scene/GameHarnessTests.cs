@@ -45,4 +45,22 @@ public sealed class GameHarnessTests(SharedServer server) : IClassFixture<Shared
         Assert.Same(alma, G.loginData);
         Assert.Equal(alma.user!.id, G.userLocal!.id);
     }
+
+    [Fact]
+    public async Task Each_game_reads_its_own_record_after_the_test_touched_another_game()
+    {
+        await using var first = await GameHarness.StartAsync(server);
+        first.Launch();
+        var alma = first.Register(first.NewLogin("harness_alma"));
+        await using var second = await GameHarness.StartAsync(server);
+        second.Launch();
+        var bolat = second.Register(second.NewLogin("harness_bolat"));
+
+        first.Host.Step();
+        second.Host.Step(); // the second game is now the one G reads
+        Assert.Same(bolat, G.loginData);
+        Assert.Same(alma, first.LoginData);
+        Assert.Equal(alma.user!.id, first.UserLocal!.id);
+        Assert.Equal(bolat.user!.id, second.UserLocal!.id);
+    }
 }

@@ -19,8 +19,8 @@ public sealed class ScreenFrameworkTests
     {
         var scene = new ShellScene();
         scene.Host.Stage.SetScreenSize(new Vector2(width, height));
-        Assert.Equal(deltaX, GameScreen.GetDeltaX());
-        Assert.Equal(deltaY, GamePopup.GetDeltaY());
+        Assert.Equal(deltaX, scene.A.GetDeltaX());
+        Assert.Equal(deltaY, scene.Main.loading.GetDeltaY());
 
         scene.A.View.SetActive(true);
         scene.A.SwitchToScreen(scene.B);
@@ -121,7 +121,7 @@ public sealed class ScreenFrameworkTests
         Assert.False(first.View.ActiveSelf);
         Assert.True(second.View.ActiveSelf);
         Assert.True(second.background!.ActiveSelf);
-        Assert.Equal(-GamePopup.GetDeltaY(), second.View.LocalPosition.Y);
+        Assert.Equal(-second.GetDeltaY(), second.View.LocalPosition.Y);
     }
 
     [Fact]

@@ -80,7 +80,7 @@ internal static class TournamentSteps
 
         var categories = home.Main.multipleChooseListScreen;
         home.TapSlide(home.Button(form, "ChooseCategories"));
-        foreach (var category in G.loginData!.questionCategories!.Take(2)) home.PickRow(categories.content, category.name!);
+        foreach (var category in home.Game.LoginData!.questionCategories!.Take(2)) home.PickRow(categories.content, category.name!);
         home.TapSlide(home.Button(categories, "ChooseButton"));
 
         if (invited.Length == 0) return;

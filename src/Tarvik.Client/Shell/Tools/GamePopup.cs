@@ -82,11 +82,14 @@ public class GamePopup : Component
     }
 
     /// <summary>The slide distance in canvas units.</summary>
-    public static int GetDeltaY()
+    public int GetDeltaY()
     {
-        var height = G.canvas.ScreenSize.Y;
-        return height <= 3840 ? 3840 : (int)MathF.Floor(height / G.canvas.CanvasScale);
+        var height = Stage.ScreenSize.Y;
+        return height <= 3840 ? 3840 : (int)MathF.Floor(height / Stage.CanvasScale);
     }
+
+    /// <summary>What the screens and popups of this popup's game share: the session, the controller, the lock.</summary>
+    protected ClientContext Context => ClientContext.Of(Stage);
 
     private void HideAllPopups()
     {

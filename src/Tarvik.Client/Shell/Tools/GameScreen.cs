@@ -24,9 +24,12 @@ public class GameScreen : Component
     /// </summary>
     public bool InTransition
     {
-        get => ClientContext.Of(Stage).ScreenInTransition;
-        private set => ClientContext.Of(Stage).ScreenInTransition = value;
+        get => Context.ScreenInTransition;
+        private set => Context.ScreenInTransition = value;
     }
+
+    /// <summary>What the screens of this screen's game share: the session, the controller, the lock.</summary>
+    protected ClientContext Context => ClientContext.Of(Stage);
 
     /// <summary>True for a screen that the home banner must not show over while it is up.</summary>
     public virtual bool KeepsBannerAway => false;
@@ -86,10 +89,10 @@ public class GameScreen : Component
     }
 
     /// <summary>The slide distance in canvas units.</summary>
-    public static int GetDeltaX()
+    public int GetDeltaX()
     {
-        var width = G.canvas.ScreenSize.X;
-        return width <= 2160 ? 2160 : (int)MathF.Floor(width / G.canvas.CanvasScale);
+        var width = Stage.ScreenSize.X;
+        return width <= 2160 ? 2160 : (int)MathF.Floor(width / Stage.CanvasScale);
     }
 
     private void SlideIn(float fromX)
