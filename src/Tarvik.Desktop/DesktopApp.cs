@@ -9,8 +9,8 @@ namespace Tarvik.Desktop;
 
 /// <summary>
 /// The game window: starts the local server (unless another one is named) and builds the scene on workers
-/// while the window opens, shows the first screen as soon as its texts are loaded, and runs the window loop
-/// until the window closes or the game quits.
+/// while the window opens, shows the first screen as soon as its texts are loaded, has the art and sounds
+/// made on workers after that, and runs the window loop until the window closes or the game quits.
 /// </summary>
 internal static class DesktopApp
 {
@@ -43,8 +43,6 @@ internal static class DesktopApp
             return 2;
         }
         var server = options.ApiUrl is null ? LocalServerStart.Begin(dataDir) : null;
-        // Art and sounds are made on workers while the window opens and the server starts.
-        _ = Task.Run(Scene.GameScene.PrepareContent);
         var addresses = server is null
             ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
             : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
@@ -55,7 +53,9 @@ internal static class DesktopApp
             {
                 var main = Scene.GameScene.Build(stage, addresses);
                 return new ShownScene(() => main.HasStrings,
-                    () => main.mainGameScreen.View.ActiveInHierarchy && !main.loading.View.ActiveSelf);
+                    () => main.mainGameScreen.View.ActiveInHierarchy && !main.loading.View.ActiveSelf,
+                    // The first screen shows no art: it is made on workers once that screen is up.
+                    () => Task.Run(Scene.GameScene.PrepareContent));
             });
         }
         finally
@@ -71,8 +71,11 @@ internal static class DesktopApp
         return new Uri(uri, "/storage/").ToString();
     }
 
-    /// <summary>What the window asks of the scene: whether it may be shown yet, and whether the home screen is up.</summary>
-    private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome);
+    /// <summary>
+    /// What the window asks of the scene: whether it may be shown yet, and whether the home screen is up; and
+    /// what to start once its first frame is shown.
+    /// </summary>
+    private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome, Action? FirstFrameShown = null);
 
     private sealed record LaunchedScene(Stage Stage, ShownScene Scene, DeferredHttp Http, AdsStandIn Ads);
 
@@ -119,10 +122,16 @@ internal static class DesktopApp
             if (screen != stage.ScreenSize) stage.SetScreenSize(screen);
 
             var report = options.ReportLaunch ? new LaunchReport(windowOpen, scene.AtHome) : null;
+            var firstFrame = scene.FirstFrameShown;
             var loop = new WindowLoop(stage, new RaylibInput(), renderer, scene.Ready)
             {
                 AfterFrame = () => { ads.Update(); raylibAudio?.Update(); },
-                FrameShown = report is null ? null : report.FrameShown,
+                FrameShown = () =>
+                {
+                    report?.FrameShown();
+                    firstFrame?.Invoke();
+                    firstFrame = null;
+                },
                 ScreenshotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds,
                 ScreenshotFile = options.ScreenshotFile,
             };

@@ -22,16 +22,18 @@ public sealed record ServerAddresses(string ApiUrl, string StorageUrl);
 public static class GameScene
 {
     /// <summary>
-    /// Makes the art and sounds that a build uses (each made once per process), side by side, so that a
-    /// launch can start it on a worker while the window opens; a build then takes what is ready.
+    /// Draws the art and synthesises the sounds that the scene holds (each made once per process, on first
+    /// use otherwise) and that nobody has used yet, side by side. A build does not wait for them: a launch
+    /// runs this on a worker once the first frame is up, so that the screens that show them later find
+    /// them ready. Pure data work: it calls nothing of the scene nor of the window.
     /// </summary>
     public static void PrepareContent()
     {
         Parallel.Invoke(
-            () => Art.AvatarSet.Create(),
-            () => Art.CategoryArt.CreateAll(Theme.CategoryArtPixels),
-            // The music loop is the one sound that takes long to make.
-            () => Audio.SoundBank.Music());
+            // The avatars first: home shows them as soon as the automatic login brings its games.
+            () => Art.AvatarSet.DrawAll(),
+            () => Art.CategoryArt.DrawAll(Theme.CategoryArtPixels),
+            Audio.SoundBank.MakeAll);
     }
 
     public static Main Build(Stage stage, ServerAddresses? server = null)

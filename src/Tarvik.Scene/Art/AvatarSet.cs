@@ -27,24 +27,29 @@ public static class AvatarSet
         PeopleAvatars.CapBoy,
     ];
 
-    private static readonly DrawnOnce<(int Index, int Size)> Pictures = new(key => Draw(Drawings[key.Index], key.Size));
+    private static readonly DrawnOnce<(int Index, int Size)> Pictures = new(key => key.Size, key => Draw(Drawings[key.Index], key.Size));
 
     public static int Count => Drawings.Length;
 
     /// <summary>
     /// All avatars, square pictures <paramref name="size"/> pixels wide, transparent outside the circle;
-    /// frozen and shared by every caller.
+    /// frozen and shared by every caller, each drawn when first shown.
     /// </summary>
-    public static IReadOnlyList<Picture> Create(int size = 256)
+    public static IReadOnlyList<Picture> Create(int size = 256) => Array.AsReadOnly(Pictures.GetAll(Keys(size)));
+
+    /// <summary>Draws the avatars that nobody has shown yet, side by side; for a worker while the game idles.</summary>
+    public static void DrawAll(int size = 256) => Pictures.DrawAll(Keys(size));
+
+    private static (int, int)[] Keys(int size)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
-        return Array.AsReadOnly(Pictures.GetAll([.. Enumerable.Range(0, Drawings.Length).Select(i => (i, size))]));
+        return [.. Enumerable.Range(0, Drawings.Length).Select(i => (i, size))];
     }
 
-    private static Picture Draw(Action<Canvas2D> draw, int size)
+    private static byte[] Draw(Action<Canvas2D> draw, int size)
     {
         var canvas = new Canvas2D(size, size, size / 100f);
         draw(canvas);
-        return canvas.ToPicture();
+        return canvas.ToRgba();
     }
 }

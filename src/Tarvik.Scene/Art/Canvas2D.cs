@@ -83,7 +83,10 @@ public sealed class Canvas2D
         Clip = saved;
     }
 
-    public Picture ToPicture()
+    public Picture ToPicture() => new(Width, Height, ToRgba());
+
+    /// <summary>The pixels as straight (not premultiplied) RGBA bytes, top row first.</summary>
+    public byte[] ToRgba()
     {
         var rgba = new byte[pixels.Length];
         for (var i = 0; i < pixels.Length; i += 4)
@@ -96,7 +99,7 @@ public sealed class Canvas2D
             rgba[i + 2] = ToByte(pixels[i + 2] * unpremultiply);
             rgba[i + 3] = ToByte(a * 255);
         }
-        return new Picture(Width, Height, rgba);
+        return rgba;
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ public static class CategoryArt
     /// <summary>The category ids that have their own picture, in order.</summary>
     public static IReadOnlyList<int> Ids { get; } = Tiles.Keys.Where(id => id != FallbackId).Order().ToArray();
 
-    private static readonly DrawnOnce<(int Id, int Size)> Pictures = new(key => Draw(Tiles[key.Id], key.Size));
+    private static readonly DrawnOnce<(int Id, int Size)> Pictures = new(key => key.Size, key => Draw(Tiles[key.Id], key.Size));
 
     /// <summary>The picture of <paramref name="categoryId"/>, or the fallback for an id without one; frozen and shared.</summary>
     public static Picture Create(int categoryId, int size = 256)
@@ -41,23 +41,30 @@ public static class CategoryArt
         return Pictures.Get((Drawn(categoryId), size));
     }
 
-    /// <summary>The fallback picture under <see cref="FallbackId"/> and one per id of <see cref="Ids"/>.</summary>
+    /// <summary>The fallback picture under <see cref="FallbackId"/> and one per id of <see cref="Ids"/>, each drawn when first shown.</summary>
     public static IReadOnlyDictionary<int, Picture> CreateAll(int size = 256)
     {
+        var keys = Keys(size);
+        return keys.Zip(Pictures.GetAll(keys)).ToDictionary(p => p.First.Id, p => p.Second);
+    }
+
+    /// <summary>Draws the pictures that nobody has shown yet, side by side; for a worker while the game idles.</summary>
+    public static void DrawAll(int size = 256) => Pictures.DrawAll(Keys(size));
+
+    private static (int Id, int Size)[] Keys(int size)
+    {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
-        int[] ids = [FallbackId, .. Ids];
-        var pictures = Pictures.GetAll([.. ids.Select(id => (id, size))]);
-        return ids.Zip(pictures).ToDictionary(p => p.First, p => p.Second);
+        return [.. Ids.Prepend(FallbackId).Select(id => (id, size))];
     }
 
     private static int Drawn(int categoryId) => Tiles.ContainsKey(categoryId) ? categoryId : FallbackId;
 
-    private static Picture Draw(Tile tile, int size)
+    private static byte[] Draw(Tile tile, int size)
     {
         var canvas = new Canvas2D(size, size, size / 100f);
         Backdrop(canvas, Hex(tile.Light), Hex(tile.Dark));
         tile.Icon(canvas, Hex(tile.Dark));
-        return canvas.ToPicture();
+        return canvas.ToRgba();
     }
 
     private static void Backdrop(Canvas2D c, Color light, Color dark)

@@ -4,20 +4,18 @@ using Tarvik.Engine;
 namespace Tarvik.Scene.Art;
 
 /// <summary>
-/// Pictures drawn once per process and shared, frozen. The art is a pure function of its key, and redrawing
-/// it for every scene cost most of a scene's build; concurrent first asks wait for the one drawing.
+/// Square pictures shared per process, frozen, each drawn when its pixels are first read. The art is a pure
+/// function of its key; redrawing it for every scene cost most of a scene's build, and drawing all of it
+/// before the first frame kept the launch waiting for pictures the first screen does not show.
 /// </summary>
-internal sealed class DrawnOnce<TKey>(Func<TKey, Picture> draw) where TKey : notnull
+internal sealed class DrawnOnce<TKey>(Func<TKey, int> size, Func<TKey, byte[]> draw) where TKey : notnull
 {
-    private readonly ConcurrentDictionary<TKey, Lazy<Picture>> _pictures = new();
+    private readonly ConcurrentDictionary<TKey, Picture> _pictures = new();
 
-    public Picture Get(TKey key) => _pictures.GetOrAdd(key, k => new Lazy<Picture>(() => draw(k).Freeze())).Value;
+    public Picture Get(TKey key) => _pictures.GetOrAdd(key, k => Picture.DrawnOnDemand(size(k), size(k), () => draw(k)));
 
-    /// <summary>The pictures of <paramref name="keys"/> in order, the missing ones drawn side by side.</summary>
-    public Picture[] GetAll(IReadOnlyList<TKey> keys)
-    {
-        var pictures = new Picture[keys.Count];
-        Parallel.For(0, keys.Count, i => pictures[i] = Get(keys[i]));
-        return pictures;
-    }
+    public Picture[] GetAll(IReadOnlyList<TKey> keys) => [.. keys.Select(Get)];
+
+    /// <summary>Draws the pictures of <paramref name="keys"/> that nobody has read yet, side by side.</summary>
+    public void DrawAll(IReadOnlyList<TKey> keys) => Parallel.ForEach(GetAll(keys), picture => _ = picture.Rgba.Length);
 }

@@ -3,7 +3,7 @@ using Tarvik.Engine;
 
 namespace Tarvik.Scene.Audio;
 
-/// <summary>The game's sound effects and music loop, synthesised once per process and shared by every scene.</summary>
+/// <summary>The game's sound effects and music loop, synthesised once per process, when first played, and shared by every scene.</summary>
 public static class SoundBank
 {
     private static double N(int midi) => ToneSynth.Frequency(midi);
@@ -63,8 +63,17 @@ public static class SoundBank
         return synth;
     }
 
-    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new();
+    /// <summary>Synthesises the sounds that nobody has played yet, side by side; for a worker while the game idles.</summary>
+    public static void MakeAll()
+    {
+        AudioClip[] all = [Music(), Enter(), Click(), Start(), TrueAnswer(), Error(), NextQuestion(), Invite(), AddFriend(),
+            Popup(), Timer(), EndTime(), Hint()];
+        Parallel.ForEach(all, clip => _ = clip.Wav.Length);
+    }
 
+    private static readonly ConcurrentDictionary<string, AudioClip> Clips = new();
+
+    // Each clip is synthesised when it is first played (or by MakeAll), once per process.
     private static AudioClip Once(string name, Func<ToneSynth> synth) =>
-        Clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => WavClip.Create(name, synth().ToWav()))).Value;
+        Clips.GetOrAdd(name, _ => AudioClip.MadeOnDemand(name, () => synth().ToWav()));
 }

@@ -33,27 +33,7 @@ public static class AnswerGridBuilder
     public static AnswerButton Button(View row)
     {
         var v = row.Child("Answer").Sized(Theme.QuizAnswerMin, 0, flexibleWidth: 1);
-        var background = v.Card(Theme.Card, Theme.QuizAnswerRadius);
-        var button = v.AddComponent<Button>();
-        button.TargetImage = background;
-        button.DisabledColor = Color.White;
-
-        var content = v.Row(Theme.Gap, new Padding(Theme.Gap, Theme.Gap, 0, 0), ChildAlignment.MiddleLeft);
-        content.ChildForceExpandWidth = false;
-        var badgeHolder = v.Child("Badge").Sized(Theme.QuizAnswerBadge, Theme.QuizAnswerBadge);
-        var badge = badgeHolder.Child("Circle").Centered(Theme.QuizAnswerBadge, Theme.QuizAnswerBadge)
-            .Paint(Theme.Secondary, Theme.QuizAnswerBadge / 2);
-        var letter = badge.View.Child("Letter").Fill().FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
-
-        var text = v.Child("Text").Sized(Theme.QuizAnswerBadge, 0, flexibleWidth: 1)
-            .Label("", Theme.SmallSize, Theme.Ink, bold: true, align: TextAlign.Left);
-        text.RichText = false;
-        text.MinFontSize = Theme.TinySize; // a long answer in a short window
-        text.Overflow = TextOverflow.Truncate;
-
-        var picture = v.Child("Picture").Sized(Theme.QuizAnswerBadge, Theme.AnswerPictureWidth).Paint(Theme.Picture);
-        picture.PreserveAspect = true;
-        picture.View.SetActive(false);
+        var (_, button, background, badge, letter, text, picture) = v.AnswerFace(AnswerLook.Compact);
 
         var answer = v.AddComponent<AnswerButton>();
         answer.answer = button;

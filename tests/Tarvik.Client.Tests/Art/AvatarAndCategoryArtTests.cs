@@ -48,6 +48,23 @@ public sealed class AvatarAndCategoryArtTests
     }
 
     [Fact]
+    public void ArtIsDrawnWhenFirstShownNotWhenHandedToAScreen()
+    {
+        // A size that no other test asks for, so these pictures are this test's alone.
+        const int size = 40;
+        var avatars = AvatarSet.Create(size);
+        var categories = CategoryArt.CreateAll(size);
+        Assert.DoesNotContain(avatars.Concat(categories.Values), p => p.IsDrawn);
+
+        AssertLooksDrawn(avatars[2], size);
+        Assert.Equal([2], Enumerable.Range(0, avatars.Count).Where(i => avatars[i].IsDrawn));
+
+        CategoryArt.DrawAll(size);
+        Assert.All(categories.Values, p => Assert.True(p.IsDrawn));
+        AssertAllDiffer([.. categories.Values]);
+    }
+
+    [Fact]
     public void ArtIsDrawnOncePerSizeAndSharedFrozen()
     {
         Assert.Same(AvatarSet.Create(64)[3], AvatarSet.Create(64)[3]);

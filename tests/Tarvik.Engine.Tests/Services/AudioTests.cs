@@ -63,6 +63,27 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void A_clip_made_on_demand_is_synthesised_when_its_bytes_or_length_are_first_asked_for()
+    {
+        var made = 0;
+        var clip = AudioClip.MadeOnDemand("tone", () =>
+        {
+            made++;
+            return new ToneSynth(0.25, 8000).Note(0, 0.1, 440).ToWav();
+        });
+        var audio = new SilentAudio(() => _now);
+        var source = audio.CreateSource(clip, "SoundsVolume");
+        Assert.Equal((0, false, false), (made, clip.IsMade, source.IsPlaying));
+
+        source.Play();
+        _now = 0.2;
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.25, clip.LengthSeconds, 3);
+        Assert.Equal(clip.Wav.Length, WavClip.Create("again", clip.Wav).Wav.Length);
+        Assert.Equal((1, true), (made, clip.IsMade));
+    }
+
+    [Fact]
     public void The_synthesiser_never_clips_and_a_loop_wraps_its_tail_onto_the_start()
     {
         var loud = new ToneSynth(0.2, 8000).Chord(0, 0.15, [200, 300, 400, 500], volume: 3, Waveform.Triangle).ToWav();

@@ -15,4 +15,35 @@ public sealed class PictureTests
         Assert.Equal([9, 2, 3, 4], picture.Rgba.ToArray());
         Assert.Equal(1, picture.Version);
     }
+
+    [Fact]
+    public async Task A_picture_drawn_on_demand_is_drawn_once_when_first_read_even_by_two_threads_at_once()
+    {
+        var draws = 0;
+        using var drawing = new ManualResetEventSlim();
+        var picture = Picture.DrawnOnDemand(1, 2, () =>
+        {
+            Interlocked.Increment(ref draws);
+            drawing.Wait();
+            return [1, 2, 3, 4, 5, 6, 7, 8];
+        });
+        Assert.Equal((1, 2, false, true), (picture.Width, picture.Height, picture.IsDrawn, picture.IsFrozen));
+        Assert.Equal(0, draws);
+
+        var readers = Enumerable.Range(0, 2).Select(_ => Task.Run(() => picture.Rgba.ToArray())).ToArray();
+        await Task.Delay(50);
+        drawing.Set();
+        Assert.All(await Task.WhenAll(readers), rgba => Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], rgba));
+        Assert.Equal(1, draws);
+        Assert.True(picture.IsDrawn);
+        Assert.Throws<InvalidOperationException>(() => picture.Write(pixels => pixels[0] = 0));
+    }
+
+    [Fact]
+    public void A_drawing_of_the_wrong_size_is_refused_when_read()
+    {
+        var picture = Picture.DrawnOnDemand(2, 2, () => new byte[4]);
+        var error = Assert.Throws<InvalidOperationException>(() => picture.Rgba.Length);
+        Assert.Contains("2×2", error.Message);
+    }
 }

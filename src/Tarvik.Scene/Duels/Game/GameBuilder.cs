@@ -113,25 +113,9 @@ public static class GameBuilder
         for (var i = 0; i < 4; i++)
         {
             var num = i + 1;
-            var v = band.Child("Answer" + num);
-            var background = v.Card(Theme.Card, Theme.CardRadius);
-            var button = v.AddComponent<Button>();
-            button.TargetImage = background;
-            button.DisabledColor = Theme.NoTint;
+            var (_, button, background, badge, badgeText, text, pic) = band.Child("Answer" + num).AnswerFace(AnswerLook.Large);
+            badgeText.Value = Badges[i];
             button.Click += () => game.AnswerClick(num);
-            var row = v.Row(Theme.Spacing, new Padding(Theme.Spacing, Theme.Spacing, Theme.Hairline, Theme.Hairline), ChildAlignment.MiddleLeft);
-            row.ChildForceExpandWidth = false;
-            row.ChildForceExpandHeight = false;
-            var badge = v.Child("Badge").Sized(Theme.BadgeHeight, Theme.BadgeHeight).Paint(Theme.Secondary, Theme.BadgeHeight / 2);
-            var badgeText = badge.View.Child("Letter").Fill().Label(Badges[i], Theme.BodySize, Theme.OnDark, bold: true);
-            var text = v.Child("Text").Sized(Theme.AnswerMin - 2 * Theme.Hairline, 0, flexibleWidth: 1).Also(e => e.FlexibleHeight = 1)
-                .Label("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
-            text.RichText = false;
-            text.MinFontSize = MathF.Round(Theme.CaptionSize * Theme.ShrinkFloor);
-            text.Overflow = TextOverflow.Truncate;
-            var pic = v.Child("Picture").Sized(Theme.AnswerMin - 2 * Theme.Hairline, Theme.AnswerPictureWidth).Paint(Theme.Picture, Theme.SmallRadius);
-            pic.PreserveAspect = true;
-            pic.View.SetActive(false);
 
             game.answers.Add(button);
             game.answersButtonImages.Add(background);
