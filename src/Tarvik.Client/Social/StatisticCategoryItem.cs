@@ -18,16 +18,13 @@ public sealed class StatisticCategoryItem : Component
 
     public QuestionCategory? Category => _questionCategory;
 
-    public void SetData(QuestionCategory questionCategory, User user, StartGameWaiting? startGameWaiting)
+    public void SetData(QuestionCategory questionCategory, User user, Picture? picture)
     {
         _questionCategory = questionCategory;
         var p = Percent(user, questionCategory);
         percents.Value = p.ToString(CultureInfo.InvariantCulture) + "%";
         percents.Color = p <= 25 ? color25 : p <= 60 ? color50 : color75;
-        var pictures = startGameWaiting?.categories;
-        if (pictures is not null && (pictures.TryGetValue(questionCategory.id, out var picture)
-            || pictures.TryGetValue(StartGameWaiting.FallbackCategory, out picture)))
-            image.Picture = picture;
+        if (picture is not null) image.Picture = picture;
         categoryName.Value = questionCategory.name ?? "";
     }
 

@@ -19,6 +19,9 @@ public sealed class StatisticsScreen : GameScreen
     public Func<View, StatisticCategoryItem> categoriesItemTemplate = null!;
     public StartGameWaiting? startGameWaiting;
 
+    /// <summary>The picture of a practice-exam subject that shares no duel category's name.</summary>
+    public Picture? examPicture;
+
     private GameScreen? _profile;
     private Action? _backCallback;
 
@@ -36,7 +39,8 @@ public sealed class StatisticsScreen : GameScreen
         progress.Value = Context.Main.GetString("right_answers_from", right, total);
 
         foreach (var row in categoriesContainer.Children.ToArray()) row.Destroy();
-        foreach (var category in categories) categoriesItemTemplate(categoriesContainer).SetData(category, user, startGameWaiting);
+        var pictures = new SubjectPictures(categories, startGameWaiting, examPicture);
+        foreach (var category in categories) categoriesItemTemplate(categoriesContainer).SetData(category, user, pictures.Of(category));
     }
 
     public void BackClick()

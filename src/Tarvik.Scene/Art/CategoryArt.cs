@@ -29,16 +29,28 @@ public static class CategoryArt
         [12] = new(0x2CC0F0, 0x0A8CC6, CategoryIcons.Kazakhstan),
     };
 
+    private static readonly Tile ExamTile = new(0x8C9BF2, 0x5361C9, CategoryIcons.Exam);
+
+    // The exam picture's key among the drawn pictures; no category has a negative id.
+    private const int ExamKey = -1;
+
     /// <summary>The category ids that have their own picture, in order.</summary>
     public static IReadOnlyList<int> Ids { get; } = Tiles.Keys.Where(id => id != FallbackId).Order().ToArray();
 
-    private static readonly DrawnOnce<(int Id, int Size)> Pictures = new(key => key.Size, key => Draw(Tiles[key.Id], key.Size));
+    private static readonly DrawnOnce<(int Id, int Size)> Pictures = new(key => key.Size, key => Draw(key.Id == ExamKey ? ExamTile : Tiles[key.Id], key.Size));
 
     /// <summary>The picture of <paramref name="categoryId"/>, or the fallback for an id without one; frozen and shared.</summary>
     public static Picture Create(int categoryId, int size = 256)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
         return Pictures.Get((Drawn(categoryId), size));
+    }
+
+    /// <summary>The picture of a practice-exam subject that shares no duel category: a test sheet; frozen, shared, drawn when first shown.</summary>
+    public static Picture CreateExam(int size = 256)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
+        return Pictures.Get((ExamKey, size));
     }
 
     /// <summary>The fallback picture under <see cref="FallbackId"/> and one per id of <see cref="Ids"/>, each drawn when first shown.</summary>
@@ -48,8 +60,8 @@ public static class CategoryArt
         return keys.Zip(Pictures.GetAll(keys)).ToDictionary(p => p.First.Id, p => p.Second);
     }
 
-    /// <summary>Draws the pictures that nobody has shown yet, side by side; for a worker while the game idles.</summary>
-    public static void DrawAll(int size = 256) => Pictures.DrawAll(Keys(size));
+    /// <summary>Draws the pictures (the exam picture too) that nobody has shown yet, side by side; for a worker while the game idles.</summary>
+    public static void DrawAll(int size = 256) => Pictures.DrawAll([.. Keys(size), (ExamKey, size)]);
 
     private static (int Id, int Size)[] Keys(int size)
     {

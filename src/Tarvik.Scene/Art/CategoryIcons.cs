@@ -27,6 +27,18 @@ internal static class CategoryIcons
         Glyph(c, hook.Union(Circle(50, 74, 5.5f)), White);
     }
 
+    /// <summary>A test sheet with ruled lines and a tick: the practice exam's subjects that share no duel category.</summary>
+    public static void Exam(Canvas2D c, Color ink)
+    {
+        Glyph(c, RoundRect(27, 17, 46, 64, 6), White);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 30 + i * 9;
+            c.Fill(Line(36, y, 64, y, 3.2f), ink.WithAlpha(0.45f));
+        }
+        c.Fill(Line(39, 64, 46, 71, 5.5f).Union(Line(46, 71, 62, 55, 5.5f)), ink);
+    }
+
     public static void History(Canvas2D c, Color ink)
     {
         var capital = RoundRect(27, 22, 46, 6, 2).Union(RoundRect(32, 27, 36, 5, 2))

@@ -1,5 +1,6 @@
 using Items;
 using Tarvik.Engine;
+using Tarvik.Scene.Art;
 
 namespace Tarvik.Scene.Social;
 
@@ -30,6 +31,7 @@ public static class StatisticsScreenBuilder
         screen.categoriesContainer = categories;
         screen.categoriesItemTemplate = BuildRow;
         screen.startGameWaiting = startGameWaiting;
+        screen.examPicture = CategoryArt.CreateExam(Theme.CategoryArtPixels);
         return screen;
     }
 

@@ -53,6 +53,29 @@ public sealed class ExamHubTests
         Assert.Equal(5, exam.categoriesTabs.Count(t => t.ActiveSelf));
     }
 
+    [Fact]
+    public async Task Every_subject_shows_a_picture_and_one_named_like_a_duel_category_shows_that_categorys()
+    {
+        await using var home = await HomeFixture.StartAsync("pics");
+        var hub = home.OpenExamTab();
+        var duelCategories = G.loginData!.questionCategories!.Where(c => !c.IsExamSubject).ToArray();
+        var start = hub.startGameWaiting!;
+        Assert.NotNull(hub.examPicture);
+        Assert.NotSame(start.CategoryPicture(StartGameWaiting.FallbackCategory), hub.examPicture);
+
+        home.Tap(hub, "FullOrvuTab");
+        var shown = ExamSteps.Subjects(hub.onTheSubjectContent)
+            .Concat(ExamSteps.Subjects(hub.fullOrvuContent)).Concat(ExamSteps.Subjects(hub.fullOrvuContentSubjects)).ToArray();
+        Assert.Equal(20, shown.Length);
+        foreach (var button in shown)
+        {
+            var twin = duelCategories.SingleOrDefault(c => string.Equals(c.name!.Trim(), button.Category!.name!.Trim(), StringComparison.OrdinalIgnoreCase));
+            Assert.Same(twin is null ? hub.examPicture : start.CategoryPicture(twin.id), button.image.Picture);
+        }
+        // The local catalogue's mathematics and geography subjects share their duel categories' names.
+        Assert.Equal(4, shown.Count(b => b.image.Picture != hub.examPicture));
+    }
+
     [Theory]
     // Subjects ticked in the full exam (besides the three required) and whether Play shows.
     [InlineData(new int[0], false)]

@@ -30,6 +30,9 @@ public sealed class TrialOrvu : GameScreen
     public ScrollView fullOrvuScrollRect = null!;
     public Func<View, TrialOrvuCategoryButton> orvuCategoryButtonTemplate = null!;
     public StartGameWaiting? startGameWaiting;
+
+    /// <summary>The picture of a subject that shares no duel category's name.</summary>
+    public Picture? examPicture;
     public TrialOrvuChooseVariantScreen variantScreen = null!;
     public TrialOrvuFullGame trialOrvuFullGame = null!;
     public Color selectedTabColor = SelectedTabColor;
@@ -46,6 +49,7 @@ public sealed class TrialOrvu : GameScreen
     {
         var categories = G.loginData?.questionCategories;
         if (categories is null) return;
+        var pictures = new SubjectPictures(categories, startGameWaiting, examPicture);
         OnTheSubjectClick();
         Clear(onTheSubjectContent);
         Clear(fullOrvuContent);
@@ -54,7 +58,7 @@ public sealed class TrialOrvu : GameScreen
         foreach (var subject in categories)
         {
             if (subject?.variants is not { Count: > 0 }) continue;
-            orvuCategoryButtonTemplate(onTheSubjectContent).SetCategory(subject, false, startGameWaiting, OpenVariants);
+            orvuCategoryButtonTemplate(onTheSubjectContent).SetCategory(subject, false, pictures.Of(subject), OpenVariants);
         }
 
         selectedCategories.Clear();
@@ -62,14 +66,14 @@ public sealed class TrialOrvu : GameScreen
         foreach (var subject in categories)
         {
             if (subject is null || !subject.isRequired || !subject.IsExamSubject) continue;
-            orvuCategoryButtonTemplate(fullOrvuContent).SetCategory(subject, true, startGameWaiting, null);
+            orvuCategoryButtonTemplate(fullOrvuContent).SetCategory(subject, true, pictures.Of(subject), null);
             selectedCategories.Add(subject);
         }
         foreach (var subject in categories)
         {
             if (subject is null || subject.isRequired || !subject.IsExamSubject) continue;
             var button = orvuCategoryButtonTemplate(fullOrvuContentSubjects);
-            button.SetCategory(subject, false, startGameWaiting, s => Toggle(s, button));
+            button.SetCategory(subject, false, pictures.Of(subject), s => Toggle(s, button));
         }
     }
 

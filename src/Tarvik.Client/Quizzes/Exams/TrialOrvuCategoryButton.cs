@@ -18,13 +18,13 @@ public sealed class TrialOrvuCategoryButton : Component
 
     public bool IsChecked => checkBox.View.ActiveSelf;
 
-    public void SetCategory(QuestionCategory questionCategory, bool showCheck, StartGameWaiting? startGameWaiting,
+    public void SetCategory(QuestionCategory questionCategory, bool showCheck, Picture? picture,
         Action<QuestionCategory>? clickCallback)
     {
         _clickCallback = clickCallback;
         _questionCategory = questionCategory;
         categoryName.Value = (questionCategory.name ?? "").ToUpperInvariant();
-        image.Picture = startGameWaiting?.CategoryPicture(questionCategory.id);
+        image.Picture = picture;
         checkBox.View.SetActive(showCheck);
     }
 
