@@ -11,25 +11,7 @@ public sealed class StoredLoginTests
         var folder = Directory.CreateTempSubdirectory("tarvik-stored-logins-").FullName;
         try
         {
-            var first = new ServerFixture { DataDirectory = folder };
-            await first.InitializeAsync();
-            await first.Register("Старый1");
-            await first.Register("Старый2");
-            await first.DisposeAsync();
-            // As an earlier server kept them: the login as typed and its lower case.
-            using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "tarvik.db")};Pooling=False"))
-            {
-                db.Open();
-                foreach (var (old, login) in new[] { ("Старый1", "Pаul"), ("Старый2", "ＡＢＣ") })
-                {
-                    using var update = db.CreateCommand();
-                    update.CommandText = "UPDATE users SET login = $l, login_norm = $n WHERE login = $old";
-                    update.Parameters.AddWithValue("$l", login);
-                    update.Parameters.AddWithValue("$n", login.ToLowerInvariant());
-                    update.Parameters.AddWithValue("$old", old);
-                    Assert.Equal(1, update.ExecuteNonQuery());
-                }
-            }
+            await StoreAsAnEarlierServerDid(folder, "Pаul", "ＡＢＣ");
 
             var server = new ServerFixture { DataDirectory = folder };
             await server.InitializeAsync();
@@ -58,24 +40,8 @@ public sealed class StoredLoginTests
         var folder = Directory.CreateTempSubdirectory("tarvik-stored-look-alikes-").FullName;
         try
         {
-            var first = new ServerFixture { DataDirectory = folder };
-            await first.InitializeAsync();
-            foreach (var old in new[] { "Старый1", "Старый2", "Старый3" }) await first.Register(old);
-            await first.DisposeAsync();
-            // Kept by an earlier server, which told them apart: the Latin "cop", the Cyrillic "сор" and "ΑΒΕ" in Greek.
-            using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "tarvik.db")};Pooling=False"))
-            {
-                db.Open();
-                foreach (var (old, login) in new[] { ("Старый1", "cop"), ("Старый2", "сор"), ("Старый3", "ΑΒΕ") })
-                {
-                    using var update = db.CreateCommand();
-                    update.CommandText = "UPDATE users SET login = $l, login_norm = $n WHERE login = $old";
-                    update.Parameters.AddWithValue("$l", login);
-                    update.Parameters.AddWithValue("$n", login.ToLowerInvariant());
-                    update.Parameters.AddWithValue("$old", old);
-                    Assert.Equal(1, update.ExecuteNonQuery());
-                }
-            }
+            // An earlier server told these apart: the Latin "cop", the Cyrillic "сор" and "ΑΒΕ" in Greek.
+            await StoreAsAnEarlierServerDid(folder, "cop", "сор", "ΑΒΕ");
 
             var server = new ServerFixture { DataDirectory = folder };
             await server.InitializeAsync();
@@ -103,6 +69,26 @@ public sealed class StoredLoginTests
             finally { await server.DisposeAsync(); }
         }
         finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    /// <summary>Registers placeholders, then rewrites their rows as an earlier server kept them: the login as typed and its lower case.</summary>
+    private static async Task StoreAsAnEarlierServerDid(string folder, params string[] logins)
+    {
+        var first = new ServerFixture { DataDirectory = folder };
+        await first.InitializeAsync();
+        for (var i = 0; i < logins.Length; i++) await first.Register($"Старый{i + 1}");
+        await first.DisposeAsync();
+        using var db = new SqliteConnection($"Data Source={Path.Combine(folder, "tarvik.db")};Pooling=False");
+        db.Open();
+        for (var i = 0; i < logins.Length; i++)
+        {
+            using var update = db.CreateCommand();
+            update.CommandText = "UPDATE users SET login = $l, login_norm = $n WHERE login = $old";
+            update.Parameters.AddWithValue("$l", logins[i]);
+            update.Parameters.AddWithValue("$n", logins[i].ToLowerInvariant());
+            update.Parameters.AddWithValue("$old", $"Старый{i + 1}");
+            Assert.Equal(1, update.ExecuteNonQuery());
+        }
     }
 
     private static Task<Reply> Reg(ServerFixture server, string login) => new Player(server).Post("reg", ("login", login),
