@@ -42,15 +42,10 @@ public static class AnswerGridBuilder
         answer.answerIndText = letter;
         answer.answerIndImage = badge;
         answer.answerPic = picture;
-        answer.normalColor = Theme.Card;
-        answer.selectColor = Theme.Selected;
-        answer.correctColor = Theme.Right;
-        answer.incorrectColor = Theme.Wrong;
-        answer.normalTextColor = Theme.Ink;
-        answer.selectTextColor = Theme.OnDark;
-        answer.normalIndBackgroundColor = Theme.Secondary;
-        answer.selectIndBackgroundColor = Theme.Card;
-        answer.hintDisableTextColor = Theme.InkFaint;
+        (answer.normalColor, answer.selectColor, answer.correctColor, answer.incorrectColor,
+            answer.normalTextColor, answer.selectTextColor,
+            answer.normalIndBackgroundColor, answer.selectIndBackgroundColor,
+            answer.hintDisableTextColor) = AnswerPalette.Standard;
         button.Click += answer.Click;
         return answer;
     }

@@ -97,15 +97,10 @@ public static class GameBuilder
 
     private static void Answers(View column, global::Game game)
     {
-        game.normalColor = Theme.Card;
-        game.selectColor = Theme.Selected;
-        game.correctColor = Theme.Right;
-        game.incorrectColor = Theme.Wrong;
-        game.normalTextColor = Theme.Ink;
-        game.selectTextColor = Theme.OnDark;
-        game.normalIndBackgroundColor = Theme.Secondary;
-        game.selectIndBackgroundColor = Theme.Card;
-        game.hintDisableTextColor = Theme.InkFaint;
+        (game.normalColor, game.selectColor, game.correctColor, game.incorrectColor,
+            game.normalTextColor, game.selectTextColor,
+            game.normalIndBackgroundColor, game.selectIndBackgroundColor,
+            game.hintDisableTextColor) = AnswerPalette.Standard;
 
         const float gap = Theme.Gap;
         var band = column.Band("Answers", 4 * Theme.AnswerHeight + 3 * gap, 4 * Theme.AnswerMin + 3 * gap);
