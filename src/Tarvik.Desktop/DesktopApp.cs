@@ -52,10 +52,13 @@ internal static class DesktopApp
                 server is null ? ServerRoutes.Direct : new ServerRoutes(server.Rebase, server.PictureKey), signals, stage =>
             {
                 var main = Scene.GameScene.Build(stage, addresses);
+                // The first screen shows no art. The avatars are drawn on a worker once it is up, for home;
+                // the rest of the art and the sounds once the launch's automatic login is over (the loading
+                // overlay gone), so that they take no processor from the server's start and the login.
                 return new ShownScene(() => main.HasStrings,
                     () => main.mainGameScreen.View.ActiveInHierarchy && !main.loading.View.ActiveSelf,
-                    // The first screen shows no art: it is made on workers once that screen is up.
-                    () => Task.Run(Scene.GameScene.PrepareContent));
+                    () => Task.Run(Scene.GameScene.PrepareAvatars),
+                    () => !main.loading.View.ActiveSelf, () => Task.Run(Scene.GameScene.PrepareContent));
             });
         }
         finally
@@ -72,10 +75,11 @@ internal static class DesktopApp
     }
 
     /// <summary>
-    /// What the window asks of the scene: whether it may be shown yet, and whether the home screen is up; and
-    /// what to start once its first frame is shown.
+    /// What the window asks of the scene: whether it may be shown yet, and whether the home screen is up; what
+    /// to start once its first frame is shown, and what once a shown frame finds it <paramref name="Settled"/>.
     /// </summary>
-    private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome, Action? FirstFrameShown = null);
+    private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome, Action? FirstFrameShown = null,
+        Func<bool>? Settled = null, Action? OnceSettled = null);
 
     private sealed record LaunchedScene(Stage Stage, ShownScene Scene, DeferredHttp Http, AdsStandIn Ads);
 
@@ -123,6 +127,7 @@ internal static class DesktopApp
 
             var report = options.ReportLaunch ? new LaunchReport(windowOpen, scene.AtHome) : null;
             var firstFrame = scene.FirstFrameShown;
+            var onceSettled = scene.OnceSettled;
             var loop = new WindowLoop(stage, new RaylibInput(), renderer, scene.Ready)
             {
                 AfterFrame = () => { ads.Update(); raylibAudio?.Update(); },
@@ -131,6 +136,9 @@ internal static class DesktopApp
                     report?.FrameShown();
                     firstFrame?.Invoke();
                     firstFrame = null;
+                    if (onceSettled is null || scene.Settled?.Invoke() == false) return;
+                    onceSettled();
+                    onceSettled = null;
                 },
                 ScreenshotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds,
                 ScreenshotFile = options.ScreenshotFile,
