@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -65,7 +66,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         // The question bank is read beside the rest of the start, and its pictures drawn after it.
         var content = ReadContent(options);
         if (dataDir is not null) PrivateFiles.EnsureFolder(dataDir);
-        var certificates = dataDir is null ? ServerCertificates.CreateInMemory() : ServerCertificates.LoadOrCreate(dataDir);
+        var loadingCertificates = Task.Run(() => LoadCertificates(dataDir));
         var clock = options.ManualClockStart is { } start ? new ManualClock(start) : null;
         TimeProvider time = clock ?? TimeProvider.System;
         var dbFile = dataDir is null ? null : Path.Combine(dataDir, "tarvik.db");
@@ -80,7 +81,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
-            kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.UseHttps(certificates.Leaf));
+            // Read when the server starts listening, after the certificates were awaited below.
+            kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.UseHttps(loadingCertificates.Result.Leaf));
         });
         builder.Services.Configure<Microsoft.AspNetCore.Http.Features.FormOptions>(form =>
         {
@@ -107,6 +109,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         });
         app.MapGroup("/api/v1").MapAccounts().MapDuels().MapSocial().MapTournaments().MapQuizzesAndExams();
 
+        var certificates = await loadingCertificates;
         var server = new LocalGameServer(app, db, certificates.Root, clock, outbox) { _storage = storage };
         try
         {
@@ -153,6 +156,16 @@ public sealed class LocalGameServer : IAsyncDisposable
         await _app.DisposeAsync();
         _db.Dispose();
         _stopping.Dispose();
+    }
+
+    // Beside the rest of the start. Kestrel builds the localhost certificate's chain when it starts listening,
+    // against the system's trust store, which is loaded once per process and took the longest part of the
+    // start: building one chain here loads it while the rest starts, and Kestrel's own build is quick.
+    private static ServerCertificates LoadCertificates(string? dataDir)
+    {
+        var certificates = dataDir is null ? ServerCertificates.CreateInMemory() : ServerCertificates.LoadOrCreate(dataDir);
+        SslStreamCertificateContext.Create(certificates.Leaf, additionalCertificates: null);
+        return certificates;
     }
 
     private static string DefaultDataDirectory() =>
