@@ -8,7 +8,7 @@ namespace Popups;
 /// The challenge dialog: sends a new challenge (request id 0) or accepts an incoming one. A plain view
 /// shown and hidden with its backdrop, without sliding; it stays open while its request runs.
 /// </summary>
-public sealed class CallUserDialog : Component
+public sealed class CallUserDialog : GameComponent
 {
     public Image avatar = null!;
     public Text login = null!;
@@ -23,22 +23,22 @@ public sealed class CallUserDialog : Component
 
     public void Show(User user, ulong id)
     {
-        G.main.sounds.Play(Sounds.Kinds.Popup);
+        Context.Main.sounds.Play(Sounds.Kinds.Popup);
         _user = user;
         _id = id;
         _sending = false;
         var incoming = id != 0;
-        message.Value = G.main.GetString(incoming ? "you_have_challenged" : "start_game_with_opponent");
-        acceptText.Value = G.main.GetString(incoming ? "play_big_tournament" : "play_big_send");
+        message.Value = Context.Main.GetString(incoming ? "you_have_challenged" : "start_game_with_opponent");
+        acceptText.Value = Context.Main.GetString(incoming ? "play_big_tournament" : "play_big_send");
         login.SetLiteral((user.login ?? "").ToUpperInvariant());
-        avatar.Picture = Items.RowAvatar.Of(user.avatar);
+        avatar.Picture = Context.Main.getUserAvatar(user.avatar);
         View.SetActive(true);
         background?.SetActive(true);
     }
 
     public void AcceptClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         // One request per opening: a second tap while it runs is ignored.
         if (_sending || _user is null) return;
         _sending = true;
@@ -47,7 +47,7 @@ public sealed class CallUserDialog : Component
 
     public void CancelClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         Close();
     }
 
@@ -56,8 +56,8 @@ public sealed class CallUserDialog : Component
         yield return Wait.FixedStep;
         Api.CallUser(_user!.id, requests =>
         {
-            G.main.Toast(G.main.GetString("game_request_was_sended"));
-            var home = G.main.mainGameScreen;
+            Context.Main.Toast(Context.Main.GetString("game_request_was_sended"));
+            var home = Context.Main.mainGameScreen;
             home.games.requests = requests;
             if (home.View.ActiveInHierarchy)
             {
@@ -73,7 +73,7 @@ public sealed class CallUserDialog : Component
         yield return Wait.FixedStep;
         Api.AcceptGameRequest(_id, duel =>
         {
-            var overview = gameInfoScreen ?? G.main.gameInfo;
+            var overview = gameInfoScreen ?? Context.Main.gameInfo;
             if (overview is not null)
             {
                 overview.SetGame(duel);

@@ -44,12 +44,12 @@ public sealed class ChooseCategory : GameScreen
         if (_game.user2 is not null && DuelPlayer.Opponent(_game) is { } opponent)
         {
             userName.SetLiteral(opponent.login);
-            avatar.Picture = DuelPlayer.Avatar(opponent.avatar);
+            avatar.Picture = Context.Main.getUserAvatar(opponent.avatar);
         }
         else
         {
             userName.Value = Context.Main.GetString("wait_player");
-            avatar.Picture = DuelPlayer.Avatar(0);
+            avatar.Picture = Context.Main.getUserAvatar(0);
         }
         changeCategories.SetActive(DuelPlayer.CanShow(Stage.Services.Ads, AdTypes.RewardedVideo, ChangeReward));
         base.Show();
@@ -73,7 +73,7 @@ public sealed class ChooseCategory : GameScreen
     // reloads too: a duel that ended meanwhile shows its result.
     private void Reconcile(Server.Game shown)
     {
-        DuelReload.Fetch(shown.id, duel =>
+        DuelReload.Fetch(Context.Main, shown.id, duel =>
         {
             if (!ReferenceEquals(_game, shown) || !View.ActiveInHierarchy) return;
             if (duel is { finished: true })

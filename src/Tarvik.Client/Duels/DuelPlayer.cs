@@ -21,20 +21,12 @@ public static class DuelPlayer
     public static User? Opponent(Server.Game game) =>
         game.user1 is { } first && first.id != MyId ? first : game.user2;
 
-    /// <summary>The avatar picture of the set; the first one for an index the set does not have.</summary>
-    public static Picture? Avatar(int index)
-    {
-        var avatars = G.main.avatars;
-        if (avatars.Count == 0) return null;
-        return (uint)index < (uint)avatars.Count ? avatars[index] : avatars[0];
-    }
-
     /// <summary>Whether a rewarded video (or an interstitial) can be shown for a placement now and is loaded.</summary>
     public static bool CanShow(IAds ads, int adType, string placement) => ads.CanShow(adType, placement) && ads.IsLoaded(adType);
 
     /// <summary>True when an error map is the transport's lost connection rather than the server's refusal.</summary>
-    public static bool IsLostConnection(Dictionary<string, string> errors) =>
-        errors.Count == 1 && errors.TryGetValue("error", out var text) && text == G.main.GetString("internet_error");
+    public static bool IsLostConnection(Main main, Dictionary<string, string> errors) =>
+        errors.Count == 1 && errors.TryGetValue("error", out var text) && text == main.GetString("internet_error");
 
     /// <summary>Whether the player still has the address the service made up for them.</summary>
     public static bool HasPlaceholderEmail()

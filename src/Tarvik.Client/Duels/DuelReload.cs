@@ -8,10 +8,10 @@ using Server;
 public static class DuelReload
 {
     /// <summary>Asks for the games; <paramref name="reloaded"/> gets the duel (null when the server no longer lists it), <paramref name="failed"/> runs when the reload did not get through.</summary>
-    public static void Fetch(ulong id, Action<Server.Game?> reloaded, Action failed) =>
+    public static void Fetch(Main main, ulong id, Action<Server.Game?> reloaded, Action failed) =>
         Api.GetGames(games =>
         {
-            if (G.main.mainGameScreen is { } home) home.games = games;
+            if (main.mainGameScreen is { } home) home.games = games;
             reloaded(Find(games, id));
         }, _ => failed());
 

@@ -35,7 +35,7 @@ public sealed partial class Game
         _earnScore = reply.earnScore;
         if (reply.user is not null && G.loginData is { } data) data.user = reply.user;
 
-        QuestionRewards.Judged(correct, reply.earnScore, reply.achievement, rewardPopup, ShowScoresSplash);
+        QuestionRewards.Judged(Context.Main, correct, reply.earnScore, reply.achievement, rewardPopup, ShowScoresSplash);
 
         UpdateUsersQuestionsSteps();
         if (reply.answer is { } answer)
@@ -52,13 +52,13 @@ public sealed partial class Game
     private void OnAnswerFailed(Dictionary<string, string> errors)
     {
         var shown = _game;
-        if (DuelPlayer.IsLostConnection(errors))
+        if (DuelPlayer.IsLostConnection(Context.Main, errors))
         {
-            DuelReload.Fetch(shown.id, duel => Reconcile(shown, duel), () => LeaveUnconfirmed(shown));
+            DuelReload.Fetch(Context.Main, shown.id, duel => Reconcile(shown, duel), () => LeaveUnconfirmed(shown));
             return;
         }
         Api.ShowErrors(errors);
-        DuelReload.Fetch(shown.id, duel => Leave(shown, duel), () => Leave(shown, null));
+        DuelReload.Fetch(Context.Main, shown.id, duel => Leave(shown, duel), () => Leave(shown, null));
     }
 
     // Off the question to what the server holds: the result of a finished duel, else the overview.
@@ -74,7 +74,7 @@ public sealed partial class Game
         }
         if (reloaded is not null) _game = reloaded;
         BackToOverview();
-        G.main.mainGameScreen?.RefreshData();
+        Context.Main.mainGameScreen?.RefreshData();
     }
 
     private void Reconcile(Server.Game shown, Server.Game? reloaded)
@@ -87,7 +87,7 @@ public sealed partial class Game
             // The server no longer has the duel as shown: the overview shows what it has.
             if (reloaded is not null) _game = reloaded;
             BackToOverview();
-            G.main.mainGameScreen?.RefreshData();
+            Context.Main.mainGameScreen?.RefreshData();
             return;
         }
         var key = question.id.ToString(CultureInfo.InvariantCulture);
@@ -125,7 +125,7 @@ public sealed partial class Game
     }
 
     public void ShowScoresSplash(int scores) =>
-        _scoresSplash.Play(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, UpdateStars);
+        _scoresSplash.Play(Context.Main, scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, UpdateStars);
 
     public void HideScoresSplash() => _scoresSplash.Hide();
 

@@ -46,9 +46,9 @@ public sealed class GameFinish : GameScreen
     {
         _game = game;
         user1Name.SetLiteral(game.user1?.login);
-        user1Avatar.Picture = DuelPlayer.Avatar(game.user1?.avatar ?? 0);
+        user1Avatar.Picture = Context.Main.getUserAvatar(game.user1?.avatar ?? 0);
         user2Name.SetLiteral(game.user2 is { } second ? second.login : Context.Main.GetString("wait_player"));
-        user2Avatar.Picture = DuelPlayer.Avatar(game.user2?.avatar ?? 0);
+        user2Avatar.Picture = Context.Main.getUserAvatar(game.user2?.avatar ?? 0);
         gameScores.Value = game.score1.ToString(CultureInfo.InvariantCulture) + "-" + game.score2.ToString(CultureInfo.InvariantCulture);
 
         var meFirst = DuelPlayer.IsMe(game.user1);

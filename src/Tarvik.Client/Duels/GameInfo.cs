@@ -47,7 +47,7 @@ public sealed class GameInfo : GameScreen
     public Server.Game? CurrentGame => _game;
 
     private Sounds Sounds => Context.Main.sounds;
-    private static string Text(string key) => G.main.GetString(key);
+    private string Text(string key) => Context.Main.GetString(key);
 
     public void SetGame(Server.Game game)
     {
@@ -56,9 +56,9 @@ public sealed class GameInfo : GameScreen
         var roundCount = game.levels?.Count ?? 0;
         title.Value = Text(roundCount > 0 ? "current_game" : "new_game_title").ToUpperInvariant();
         user1Name.SetLiteral(game.user1?.login);
-        user1Avatar.Picture = DuelPlayer.Avatar(game.user1?.avatar ?? 0);
+        user1Avatar.Picture = Context.Main.getUserAvatar(game.user1?.avatar ?? 0);
         user2Name.SetLiteral(game.user2 is { } second ? second.login : Text("wait_player"));
-        user2Avatar.Picture = DuelPlayer.Avatar(game.user2?.avatar ?? 0);
+        user2Avatar.Picture = Context.Main.getUserAvatar(game.user2?.avatar ?? 0);
         score.Value = game.GetScores();
 
         for (var i = 0; i < rounds.Count; i++) FillRound(rounds[i], i, i < roundCount ? game.levels![i] : null);

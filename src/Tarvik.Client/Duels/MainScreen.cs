@@ -190,11 +190,11 @@ public sealed class MainScreen : GameScreen
         if (_bannerShowed) return true;
 
         var ads = Stage.Services.Ads;
-        var s = G.canvas.CanvasScale;
+        var s = Stage.CanvasScale;
         if (ads.CanShow(AdTypes.Banner, BannerPlacement) && ads.IsLoaded(AdTypes.Banner))
         {
             var lift = toBottom ? LowBannerLift : HomeBannerLift;
-            var y = (int)G.canvas.ScreenSize.Y - (int)(lift * s);
+            var y = (int)Stage.ScreenSize.Y - (int)(lift * s);
             // The lists make room for the strip themselves: each keeps a band for it that opens while it is shown.
             if (ads.ShowBannerView(y, CentredGravity, BannerPlacement))
             {

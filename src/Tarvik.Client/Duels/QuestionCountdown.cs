@@ -54,7 +54,7 @@ public sealed class QuestionCountdown(Component screen, Action<int> show, Action
             if (Seconds > 0)
             {
                 Seconds--;
-                if (Seconds == WarningSecond) G.main.sounds.Play(Sounds.Kinds.Timer);
+                if (Seconds == WarningSecond) ClientContext.Of(screen.Stage).Main.sounds.Play(Sounds.Kinds.Timer);
                 ShowTime();
             }
             if (Seconds <= 0)

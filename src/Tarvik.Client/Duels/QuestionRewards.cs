@@ -22,9 +22,9 @@ public static class QuestionRewards
     /// What the server's judgement plays: a wrong answer its sound; a right one the points splash when it
     /// earned any, its sound and a newly earned achievement.
     /// </summary>
-    public static void Judged(bool right, int earnScore, int achievement, RewardPopup rewardPopup, Action<int> showScoresSplash)
+    public static void Judged(Main main, bool right, int earnScore, int achievement, RewardPopup rewardPopup, Action<int> showScoresSplash)
     {
-        var sounds = G.main.sounds;
+        var sounds = main.sounds;
         if (!right)
         {
             sounds.Play(Sounds.Kinds.Error);
@@ -53,9 +53,9 @@ public static class QuestionRewards
     /// shrinks; <paramref name="landed"/> runs when it is gone. The caller cancels a running one first:
     /// killing the sequence stops the flight too.
     /// </summary>
-    public static Sequence PlayScoresSplash(View splash, TransparencyGroup group, Text caption, View stars, int scores, Action landed)
+    public static Sequence PlayScoresSplash(Main main, View splash, TransparencyGroup group, Text caption, View stars, int scores, Action landed)
     {
-        caption.Value = G.main.GetString("add_scores", scores).ToUpperInvariant();
+        caption.Value = main.GetString("add_scores", scores).ToUpperInvariant();
         splash.SetActive(true);
         group.Alpha = 0;
         splash.LocalPosition = default;

@@ -9,10 +9,10 @@ public sealed class ScoresSplashRun
     private Sequence? _run;
 
     /// <summary>Plays the splash of <paramref name="scores"/>; <paramref name="landed"/> runs once it reached the total.</summary>
-    public void Play(View splash, TransparencyGroup group, Text caption, View stars, int scores, Action landed)
+    public void Play(Main main, View splash, TransparencyGroup group, Text caption, View stars, int scores, Action landed)
     {
         Hide();
-        _run = QuestionRewards.PlayScoresSplash(splash, group, caption, stars, scores, () =>
+        _run = QuestionRewards.PlayScoresSplash(main, splash, group, caption, stars, scores, () =>
         {
             _run = null;
             landed();

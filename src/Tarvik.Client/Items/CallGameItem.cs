@@ -18,34 +18,35 @@ public sealed class CallGameItem : RollupGroupItem
     {
         if (data is null) return;
         userName.SetLiteral(data.text1);
-        avatar.Picture = RowAvatar.Of(data.pic);
+        avatar.Picture = RowAvatar.Of(Context.Main, data.pic);
         if (data.text4 == HomeRowRecords.HideAccept) accept.SetActive(false);
     }
 
     public void Accept()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
-        if (data?.data is User user) G.main.ShowCallUserDialog(user, data.id);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
+        if (data?.data is User user) Context.Main.ShowCallUserDialog(user, data.id);
     }
 
     // The answer belongs to the challenge, not to this row: a poll may rebuild the rows while the question
     // is open, so the request goes out for the challenge's id and its task runs on the controller.
     public void Reject()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        var main = Context.Main;
+        main.sounds.Play(Sounds.Kinds.Click);
         if (data is null) return;
         var id = data.id;
-        G.main.ShowYesNo(G.main.GetString("are_you_sure_cancel_challenge"), yes =>
+        main.ShowYesNo(main.GetString("are_you_sure_cancel_challenge"), yes =>
         {
-            if (yes && !_removing) G.main.StartTask(SendRemoveRequest(id));
+            if (yes && !_removing) main.StartTask(SendRemoveRequest(main, id));
         });
     }
 
-    public IEnumerator SendRemoveRequest(ulong id)
+    private IEnumerator SendRemoveRequest(Main main, ulong id)
     {
         _removing = true;
         yield return Wait.FixedStep;
-        var home = G.main.mainGameScreen;
+        var home = main.mainGameScreen;
         Api.RemoveGameRequest(id, requests =>
         {
             home.games.requests = requests;
@@ -56,7 +57,7 @@ public sealed class CallGameItem : RollupGroupItem
 
     public void AvatarClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (data?.data is not User user || otherProfile is null || backScreen is null) return;
         otherProfile.SetData(user, backScreen);
         backScreen.SwitchToScreen(otherProfile);

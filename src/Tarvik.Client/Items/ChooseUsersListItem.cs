@@ -6,7 +6,7 @@ using Tools;
 namespace Items;
 
 /// <summary>A player row of the participant picker: avatar, login, online mark or last visit, and a selector.</summary>
-public sealed class ChooseUsersListItem : Component
+public sealed class ChooseUsersListItem : GameComponent
 {
     public Image avatar = null!;
     public Text login = null!;
@@ -27,11 +27,11 @@ public sealed class ChooseUsersListItem : Component
         _otherProfile = otherProfile;
         _backScreen = backScreen;
         _callback = callback;
-        avatar.Picture = Avatar(user.avatar);
+        avatar.Picture = Context.Main.getUserAvatar(user.avatar);
         login.SetLiteral((user.login ?? "").ToUpper());
         online.SetActive(user.online);
         enter.View.SetActive(!user.online);
-        enter.Value = LastEnterText(user.lastActivity);
+        enter.Value = LastEnterText(Context.Main, user.lastActivity);
         selector.SetIsOnWithoutNotify(isSelected);
     }
 
@@ -40,24 +40,16 @@ public sealed class ChooseUsersListItem : Component
 
     public void AvatarClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (_otherProfile is null || _backScreen is null) return;
         _otherProfile.SetData(_user, _backScreen);
         _backScreen.SwitchToScreen(_otherProfile);
     }
 
     /// <summary>"last_enter", a blank and the day and month of the visit in the interface language's culture.</summary>
-    public static string LastEnterText(DateTime? lastActivity)
+    public static string LastEnterText(Main main, DateTime? lastActivity)
     {
-        var text = G.main.GetString("last_enter") + " ";
+        var text = main.GetString("last_enter") + " ";
         return lastActivity is { } when ? text + when.ToString("m", Tools.InterfaceCulture.Current()) : text;
-    }
-
-    // The avatar set falls back to picture 0 for a number it does not hold.
-    private static Picture? Avatar(int number)
-    {
-        var set = G.main.avatars;
-        if ((uint)number < (uint)set.Count) return set[number];
-        return set.Count > 0 ? set[0] : null;
     }
 }

@@ -24,13 +24,13 @@ public sealed class CurrentGameItem : RollupGroupItem
         currentStep.Value = data.text2;
         score.Value = data.text3;
         round.Value = data.text4;
-        avatar.Picture = RowAvatar.Of(data.pic);
-        var myMove = data.text2 == G.main.GetString("choose_cat") || data.text2 == G.main.GetString("your_step");
+        avatar.Picture = RowAvatar.Of(Context.Main, data.pic);
+        var myMove = data.text2 == Context.Main.GetString("choose_cat") || data.text2 == Context.Main.GetString("your_step");
         currentStep.Color = myMove ? MyMoveColor : OtherMoveColor;
         currentStepBell.SetActive(myMove);
     }
 
-    public void ShowInfo() => GameRowActions.ShowInfo(data);
+    public void ShowInfo() => GameRowActions.ShowInfo(Context.Main, data);
 
-    public void AvatarClick() => GameRowActions.AvatarClick(this);
+    public void AvatarClick() => GameRowActions.AvatarClick(Context, this);
 }

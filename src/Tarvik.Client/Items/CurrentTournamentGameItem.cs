@@ -5,7 +5,7 @@ using Tools;
 namespace Items;
 
 /// <summary>A duel of a started tournament: both players, and the score once it is over.</summary>
-public sealed class CurrentTournamentGameItem : Component
+public sealed class CurrentTournamentGameItem : GameComponent
 {
     /// <summary>Shown between the players while the duel runs.</summary>
     public Text vs = null!;
@@ -27,15 +27,15 @@ public sealed class CurrentTournamentGameItem : Component
         _otherProfile = otherProfile;
         _backScreen = backScreen;
         login1.Value = (game.user1?.login ?? "").ToUpperInvariant();
-        login2.Value = game.user2 is { login.Length: > 0 } second ? second.login.ToUpperInvariant() : G.main.GetString("wait_player");
-        avatar1.Picture = RowAvatar.Of(game.user1?.avatar ?? 0);
-        avatar2.Picture = RowAvatar.Of(game.user2?.avatar ?? 0);
+        login2.Value = game.user2 is { login.Length: > 0 } second ? second.login.ToUpperInvariant() : Context.Main.GetString("wait_player");
+        avatar1.Picture = Context.Main.getUserAvatar(game.user1?.avatar ?? 0);
+        avatar2.Picture = Context.Main.getUserAvatar(game.user2?.avatar ?? 0);
         vs.View.SetActive(!game.finished);
         score.View.SetActive(game.finished);
         if (game.finished) score.Value = string.Create(CultureInfo.InvariantCulture, $"{game.score1}-{game.score2}");
     }
 
-    public void Avatar1Click() => TournamentProfileTap.Open(_game?.user1, _otherProfile, _backScreen);
+    public void Avatar1Click() => TournamentProfileTap.Open(Context, _game?.user1, _otherProfile, _backScreen);
 
-    public void Avatar2Click() => TournamentProfileTap.Open(_game?.user2, _otherProfile, _backScreen);
+    public void Avatar2Click() => TournamentProfileTap.Open(Context, _game?.user2, _otherProfile, _backScreen);
 }

@@ -6,7 +6,7 @@ using Tools;
 namespace Items;
 
 /// <summary>A row of a started tournament's players table: number, avatar, login, wins, draws, losses.</summary>
-public sealed class CurrentTournamentPlayerItem : Component
+public sealed class CurrentTournamentPlayerItem : GameComponent
 {
     public Text place = null!;
     public Text login = null!;
@@ -28,11 +28,11 @@ public sealed class CurrentTournamentPlayerItem : Component
         _backScreen = backScreen;
         place.Value = num.ToString(CultureInfo.InvariantCulture);
         login.Value = (user.user?.login ?? "").ToUpperInvariant();
-        avatar.Picture = RowAvatar.Of(user.user?.avatar ?? 0);
+        avatar.Picture = Context.Main.getUserAvatar(user.user?.avatar ?? 0);
         w.Value = user.won.ToString(CultureInfo.InvariantCulture);
         d.Value = user.draw.ToString(CultureInfo.InvariantCulture);
         l.Value = user.loos.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void AvatarClick() => TournamentProfileTap.Open(_user?.user, _otherProfile, _backScreen);
+    public void AvatarClick() => TournamentProfileTap.Open(Context, _user?.user, _otherProfile, _backScreen);
 }

@@ -17,10 +17,10 @@ public sealed class FinishedGameItem : RollupGroupItem
         userName.SetLiteral(data.text1);
         result.Value = data.text2;
         score.Value = data.text3;
-        avatar.Picture = RowAvatar.Of(data.pic);
+        avatar.Picture = RowAvatar.Of(Context.Main, data.pic);
     }
 
-    public void ShowInfo() => GameRowActions.ShowInfo(data);
+    public void ShowInfo() => GameRowActions.ShowInfo(Context.Main, data);
 
-    public void AvatarClick() => GameRowActions.AvatarClick(this);
+    public void AvatarClick() => GameRowActions.AvatarClick(Context, this);
 }

@@ -29,11 +29,11 @@ public sealed class TournamentFinishedItem : TournamentItem
         if (entry is null) return;
         if (entry.place <= 0)
         {
-            placeText.Value = G.main.GetString("defeat");
+            placeText.Value = Context.Main.GetString("defeat");
             place.Color = losePlaceColor;
             return;
         }
-        placeText.Value = entry.place.ToString(CultureInfo.InvariantCulture) + " " + G.main.GetString("place");
+        placeText.Value = entry.place.ToString(CultureInfo.InvariantCulture) + " " + Context.Main.GetString("place");
         place.Color = entry.place == 1 ? firstPlaceColor : otherPlaceColor;
     }
 }

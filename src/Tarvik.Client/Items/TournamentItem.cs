@@ -4,7 +4,7 @@ using Tarvik.Engine;
 namespace Items;
 
 /// <summary>A tournament row of the list: name, description, kind, participants, start countdown, contest mark.</summary>
-public class TournamentItem : Component
+public class TournamentItem : GameComponent
 {
     public Text tournamentName = null!;
     public Text tournamentDescription = null!;
@@ -40,14 +40,14 @@ public class TournamentItem : Component
     public void OutTime()
     {
         if (timeout is null || _data is null) return;
-        timeout.Value = TournamentFormat.StartsIn(_data.timeout);
+        timeout.Value = TournamentFormat.StartsIn(Context.Main, _data.timeout);
     }
 
     public void RefreshTime() => OutTime();
 
     public void ShowInfo()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (_data is null) return;
         if (_data.started)
         {
@@ -57,7 +57,7 @@ public class TournamentItem : Component
         if (_tournamentInfo is null) return;
         _tournamentInfo.SetData(_data);
         _tournamentInfo.Show();
-        G.main.bottomMenu.Hide();
+        Context.Main.bottomMenu.Hide();
     }
 
     /// <summary>Name, description, kind, participants and contest mark: what every row shows.</summary>
@@ -65,8 +65,8 @@ public class TournamentItem : Component
     {
         tournamentName.Value = TournamentFormat.Upper(data.name);
         tournamentDescription.Value = data.desc ?? "";
-        tournamentKind.Value = TournamentKind.Text(data.kind);
+        tournamentKind.Value = TournamentKind.Text(Context.Main, data.kind);
         countUsers.Value = TournamentFormat.Participants(data);
-        contest.Value = data.inCompetition ? G.main.GetString("concurs_tourneys") : "";
+        contest.Value = data.inCompetition ? Context.Main.GetString("concurs_tourneys") : "";
     }
 }

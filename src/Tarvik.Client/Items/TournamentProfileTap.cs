@@ -10,12 +10,13 @@ internal static class TournamentProfileTap
     /// Another player's avatar opens that player's profile over the tournament screen; the player's own
     /// avatar opens the own profile tab with the tab bar.
     /// </summary>
-    public static void Open(User? user, OtherProfile? otherProfile, GameScreen? backScreen)
+    public static void Open(ClientContext context, User? user, OtherProfile? otherProfile, GameScreen? backScreen)
     {
-        G.main.mainGameScreen.HideBanner();
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        var main = context.Main;
+        main.mainGameScreen.HideBanner();
+        main.sounds.Play(Sounds.Kinds.Click);
         if (user is null) return;
-        var ownId = G.loginData?.user?.id ?? 0;
+        var ownId = context.LoginData?.user?.id ?? 0;
         if (user.id != ownId)
         {
             if (otherProfile is null || backScreen is null) return;
@@ -24,8 +25,8 @@ internal static class TournamentProfileTap
             return;
         }
         // Until the own profile tab exists, a tab change would only hide every screen.
-        if (G.main.profile is null) return;
-        G.main.bottomMenu.ButtonClick(4);
-        G.main.bottomMenu.Show();
+        if (main.profile is null) return;
+        main.bottomMenu.ButtonClick(4);
+        main.bottomMenu.Show();
     }
 }

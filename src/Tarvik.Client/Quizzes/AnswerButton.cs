@@ -6,7 +6,7 @@ namespace Items;
 /// One answer of a question whose answers are texts: a letter badge, the text in upper case and an
 /// optional picture. A tap reports the text exactly as the server sent it; the looks are set by the screen.
 /// </summary>
-public sealed class AnswerButton : Component
+public sealed class AnswerButton : GameComponent
 {
     public Button answer = null!;
     public Text answerText = null!;
@@ -39,7 +39,7 @@ public sealed class AnswerButton : Component
         var picView = answerPic.View;
         picView.SetActive(false);
         if (string.IsNullOrEmpty(pic)) return;
-        ImageDownload.Start(this, G.main.api.serverURL + pic, picture => answerPic.Picture = picture, () => picView.SetActive(true));
+        ImageDownload.Start(this, Context.Main.api.serverURL + pic, picture => answerPic.Picture = picture, () => picView.SetActive(true));
     }
 
     public void Click()

@@ -43,7 +43,7 @@ public sealed class DailyQuizCategoriesList : GameScreen
     public override void Show()
     {
         base.Show();
-        DailyQuizList.PlaceBannerLow();
+        DailyQuizList.PlaceBannerLow(Context.Main);
     }
 
     /// <summary>Back to the quiz list, which is loaded again from the server.</summary>
@@ -52,7 +52,7 @@ public sealed class DailyQuizCategoriesList : GameScreen
         Sounds.Play(Sounds.Kinds.Click);
         dailyQuizList.Reload();
         SwitchToScreenBackward(dailyQuizList);
-        DailyQuizList.PlaceBannerLow();
+        DailyQuizList.PlaceBannerLow(Context.Main);
     }
 
     public void Refresh()

@@ -6,7 +6,7 @@ using Tools;
 namespace Items;
 
 /// <summary>A numbered category card of a daily quiz: its name, the quiz's description, progress, and Play or the passed mark.</summary>
-public sealed class DailyQuizCategoriesListItem : Component
+public sealed class DailyQuizCategoriesListItem : GameComponent
 {
     public Text num = null!;
     public Text title = null!;
@@ -32,7 +32,7 @@ public sealed class DailyQuizCategoriesListItem : Component
         description.Value = dailyQuiz.description ?? "";
         var answered = dailyQuizCategory.completedQuestions?.Count ?? 0;
         var count = dailyQuizCategory.questions?.Count ?? 0;
-        questions.Value = G.main.GetString("questions_from_questions", answered, count);
+        questions.Value = Context.Main.GetString("questions_from_questions", answered, count);
         questionsProgress.SetValueWithoutNotify(Progress.Share(answered, count));
         var open = answered < count;
         playButton.View.SetActive(open);
@@ -42,8 +42,8 @@ public sealed class DailyQuizCategoriesListItem : Component
     /// <summary>Opens the question screen on the category's first unanswered question.</summary>
     public void PlayButtonClick()
     {
-        G.main.mainGameScreen?.HideBanner();
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.mainGameScreen?.HideBanner();
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         _dailyQuizGame.SetData(_dailyQuiz, _dailyQuizCategory);
         _dailyQuizCategoriesList.SwitchToScreen(_dailyQuizGame);
     }

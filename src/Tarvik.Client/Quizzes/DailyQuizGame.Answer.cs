@@ -38,7 +38,7 @@ public sealed partial class DailyQuizGame
         if (right) _quizPoints[_dailyQuiz.id] = QuizPoints(_dailyQuiz) + reply.earnScore;
         if (reply.user is not null && G.loginData is { } data) data.user = reply.user;
 
-        QuestionRewards.Judged(right, reply.earnScore, reply.achievement, rewardPopup, ShowScoresSplash);
+        QuestionRewards.Judged(Context.Main, right, reply.earnScore, reply.achievement, rewardPopup, ShowScoresSplash);
 
         UpdateUserQuestions();
         answerGrid.Find(reply.correctAnswer)?.CorrectButton();
@@ -50,7 +50,7 @@ public sealed partial class DailyQuizGame
     private void OnAnswerFailed(DailyQuizQuestion question, Dictionary<string, string> errors)
     {
         if (!ReferenceEquals(question, _question)) return;
-        if (!DuelPlayer.IsLostConnection(errors)) Api.ShowErrors(errors);
+        if (!DuelPlayer.IsLostConnection(Context.Main, errors)) Api.ShowErrors(errors);
         _answered = false;
         answerGrid.UnselectAllButtons();
         foreach (var text in _hiddenAnswers) answerGrid.Find(text)?.DisableButton(true);
@@ -60,7 +60,7 @@ public sealed partial class DailyQuizGame
     }
 
     public void ShowScoresSplash(int scores) =>
-        _scoresSplash.Play(scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, UpdateStars);
+        _scoresSplash.Play(Context.Main, scoresSplash, scoresSplashGroup, scoresSplashText, stars.View, scores, UpdateStars);
 
     public void HideScoresSplash() => _scoresSplash.Hide();
 }

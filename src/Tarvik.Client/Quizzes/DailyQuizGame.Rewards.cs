@@ -54,7 +54,7 @@ public sealed partial class DailyQuizGame
     private void OnHintFailed(DailyQuizQuestion question, Dictionary<string, string> errors)
     {
         if (!ReferenceEquals(question, _question)) return;
-        if (DuelPlayer.IsLostConnection(errors)) SetHintAvailable(true);
+        if (DuelPlayer.IsLostConnection(Context.Main, errors)) SetHintAvailable(true);
         ResumeTimer();
     }
 

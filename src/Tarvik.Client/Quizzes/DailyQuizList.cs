@@ -22,7 +22,7 @@ public sealed class DailyQuizList : GameScreen
         Reload();
         Context.Main.bottomMenu?.Hide();
         base.Show();
-        PlaceBannerLow();
+        PlaceBannerLow(Context.Main);
     }
 
     /// <summary>Empties the list and asks the server for it again, without a slide.</summary>
@@ -51,9 +51,9 @@ public sealed class DailyQuizList : GameScreen
     public View getScroll() => scrollView;
 
     /// <summary>Places the home screen's banner low, over the daily-quiz lists.</summary>
-    public static void PlaceBannerLow()
+    public static void PlaceBannerLow(Main main)
     {
-        if (G.main.mainGameScreen is not { } home) return;
+        if (main.mainGameScreen is not { } home) return;
         home.HideBanner();
         home.DoShowBanner(true);
     }

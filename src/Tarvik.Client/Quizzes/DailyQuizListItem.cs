@@ -6,7 +6,7 @@ using Tools;
 namespace Items;
 
 /// <summary>A quiz card: picture, name, description, counts or progress, the hours left, and Play or Play again.</summary>
-public sealed class DailyQuizListItem : Component
+public sealed class DailyQuizListItem : GameComponent
 {
     public Image image = null!;
     public Text title = null!;
@@ -33,7 +33,7 @@ public sealed class DailyQuizListItem : Component
         DailyQuizGame dailyQuizGame)
     {
         (_dailyQuiz, _dailyQuizCategoriesList, _dailyQuizList, _dailyQuizGame) = (dailyQuiz, dailyQuizCategoriesList, dailyQuizList, dailyQuizGame);
-        if (!string.IsNullOrEmpty(dailyQuiz.pic)) G.main.LoadImage(dailyQuiz.pic, image, null);
+        if (!string.IsNullOrEmpty(dailyQuiz.pic)) Context.Main.LoadImage(dailyQuiz.pic, image, null);
         title.Value = (dailyQuiz.name ?? "").ToUpperInvariant();
         description.Value = dailyQuiz.description ?? "";
 
@@ -45,30 +45,30 @@ public sealed class DailyQuizListItem : Component
         playAgainButton.View.SetActive(finished);
         scoresPanel.SetActive(finished);
         categories.View.SetActive(!finished);
-        if (finished) scores.Value = G.main.GetString("quiz_count_scores", total);
-        else categories.Value = G.main.GetString("count_categories_questions", list.Count, total);
+        if (finished) scores.Value = Context.Main.GetString("quiz_count_scores", total);
+        else categories.Value = Context.Main.GetString("count_categories_questions", list.Count, total);
 
         var started = done > 0;
         questionsPanel.SetActive(started && !finished);
         timeoutPanel.SetActive(started);
         if (!started) return;
-        questions.Value = G.main.GetString("questions_from_questions", done, total);
+        questions.Value = Context.Main.GetString("questions_from_questions", done, total);
         questionsProgress.SetValueWithoutNotify(Progress.Share(done, total));
         var hours = (int)Math.Min(int.MaxValue, Math.Max(0, dailyQuiz.timeout) / 3600);
-        timeout.Value = G.main.GetString(finished ? "new_quiz_will_available" : "hours_until_end_quiz", hours);
+        timeout.Value = Context.Main.GetString(finished ? "new_quiz_will_available" : "hours_until_end_quiz", hours);
     }
 
 
     public void PlayButtonClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         OpenCategories();
     }
 
     /// <summary>Starts the done quiz over on this device; the next load of the list brings back what the server holds.</summary>
     public void PlayAgainButtonClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         foreach (var category in _dailyQuiz.categories ?? []) category.completedQuestions?.Clear();
         OpenCategories();
     }

@@ -126,8 +126,8 @@ public sealed partial class Api
     /// <summary>A transport failure: the toast when the overlay is on, then the "error" map.</summary>
     private void Failed(string path, Action<Dictionary<string, string>>? error, bool showLoader)
     {
-        var text = G.main?.GetString(NetworkErrorKey) ?? NetworkErrorKey;
-        if (showLoader) G.main?.Toast(text);
+        var text = Context.Main?.GetString(NetworkErrorKey) ?? NetworkErrorKey;
+        if (showLoader) Context.Main?.Toast(text);
         if (error is not null) Call(path, () => error(new Dictionary<string, string> { ["error"] = text }));
     }
 

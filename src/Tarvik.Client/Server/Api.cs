@@ -8,7 +8,7 @@ namespace Server;
 /// The server client: runs every operation as a timed task of this component, with the session cookie,
 /// the reply envelope, the error map and the loading overlay. The operations are its static members.
 /// </summary>
-public sealed partial class Api : Component
+public sealed partial class Api : GameComponent
 {
     /// <summary>Base of every operation's address; the relative path is appended as it stands.</summary>
     public string apiURL = "https://localhost:7443/api/v1/";

@@ -6,7 +6,7 @@ using Tarvik.Engine;
 namespace Items;
 
 /// <summary>An achievement cell: picture and points, bright when the shown player has earned it.</summary>
-public sealed class AchievementItem : Component
+public sealed class AchievementItem : GameComponent
 {
     public const float EarnedAlpha = 1f;
     public const float NotEarnedAlpha = 0.5f;
@@ -26,7 +26,7 @@ public sealed class AchievementItem : Component
         _user = user;
         _rewardPopup = rewardPopup;
         text.Value = achievement.cn > 0 ? "+" + achievement.cn.ToString(CultureInfo.InvariantCulture) : "";
-        if (!string.IsNullOrEmpty(achievement.pic)) G.main.LoadImage(achievement.pic, image, null);
+        if (!string.IsNullOrEmpty(achievement.pic)) Context.Main.LoadImage(achievement.pic, image, null);
         if (View.GetComponent<TransparencyGroup>() is { } group)
             group.Alpha = IsEarned(user, achievement) ? EarnedAlpha : NotEarnedAlpha;
     }
@@ -36,7 +36,7 @@ public sealed class AchievementItem : Component
     {
         if (_achievement is null || _user is null || _user.id != (G.loginData?.user?.id ?? 0)) return;
         if ((View.GetComponent<TransparencyGroup>()?.Alpha ?? EarnedAlpha) <= 0.6f) return;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         _rewardPopup?.Show(_achievement, justEarned: false);
     }
 

@@ -5,7 +5,7 @@ using Tools;
 namespace Items;
 
 /// <summary>A row of the black list: avatar, the login as stored, and the remove button.</summary>
-public sealed class BlackListItem : Component
+public sealed class BlackListItem : GameComponent
 {
     public Image avatar = null!;
     public Text login = null!;
@@ -17,7 +17,7 @@ public sealed class BlackListItem : Component
 
     public User User => _user;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     public void SetData(User user, Action<User>? callback, OtherProfile? otherProfile, GameScreen backScreen)
     {
@@ -26,7 +26,7 @@ public sealed class BlackListItem : Component
         _otherProfile = otherProfile;
         _backScreen = backScreen;
         login.SetLiteral(user.login ?? "");
-        avatar.Picture = G.main.getUserAvatar(user.avatar);
+        avatar.Picture = Context.Main.getUserAvatar(user.avatar);
     }
 
     /// <summary>The remove button; no question is asked.</summary>

@@ -5,7 +5,7 @@ using Tools;
 namespace Items;
 
 /// <summary>A player row of the friends list and the user search: avatar, login, online mark or last visit, challenge and remove.</summary>
-public sealed class FriendsListItem : Component
+public sealed class FriendsListItem : GameComponent
 {
     public Image avatar = null!;
     public Text login = null!;
@@ -19,7 +19,7 @@ public sealed class FriendsListItem : Component
 
     public User User => _user;
 
-    private static Sounds Sounds => G.main.sounds;
+    private Sounds Sounds => Context.Main.sounds;
 
     /// <summary>Fills the row; which buttons it has is the template's business, so <paramref name="friends"/> changes nothing.</summary>
     public void SetData(User user, OtherProfile? otherProfile, GameScreen backScreen, bool friends, Action? removeFromFriendsAction)
@@ -28,18 +28,18 @@ public sealed class FriendsListItem : Component
         _otherProfile = otherProfile;
         _backScreen = backScreen;
         _removeFromFriendsAction = removeFromFriendsAction;
-        avatar.Picture = G.main.getUserAvatar(user.avatar);
+        avatar.Picture = Context.Main.getUserAvatar(user.avatar);
         login.SetLiteral((user.login ?? "").ToUpper());
         online.SetActive(user.online);
         enter.View.SetActive(!user.online);
-        enter.Value = ChooseUsersListItem.LastEnterText(user.lastActivity);
+        enter.Value = ChooseUsersListItem.LastEnterText(Context.Main, user.lastActivity);
     }
 
     /// <summary>The challenge button: a new challenge to this player.</summary>
     public void ButtonClick()
     {
         Sounds.Play(Sounds.Kinds.Click);
-        G.main.ShowCallUserDialog(_user, 0);
+        Context.Main.ShowCallUserDialog(_user, 0);
     }
 
     public void RemoveFromFriendsClick()

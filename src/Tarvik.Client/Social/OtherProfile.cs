@@ -52,12 +52,12 @@ public sealed class OtherProfile : GameScreen
         _user = user;
         _backGameScreen = backGameScreen;
         if (G.loginData is null) return;
-        ProfileFields.ShowHead(user, login, avatar);
-        ProfileFields.ShowResults(user, wins, draws, loses, scores, place);
+        ProfileFields.ShowHead(Context.Main, user, login, avatar);
+        ProfileFields.ShowResults(Context.Main, user, wins, draws, loses, scores, place);
         about.Value = string.IsNullOrEmpty(user.about) ? Context.Main.GetString("no_information") : user.about;
         online.SetActive(user.online);
         enter.View.SetActive(!user.online);
-        enter.Value = ChooseUsersListItem.LastEnterText(user.lastActivity);
+        enter.Value = ChooseUsersListItem.LastEnterText(Context.Main, user.lastActivity);
         AchievementItem.FillPreview(achievementItems, user, rewardPopup);
         ProfileFields.ShowLinks(sNs, snVk, snInstagram, user);
         ShowFriendButtons(Me?.friends?.ContainsKey(user.id) == true);

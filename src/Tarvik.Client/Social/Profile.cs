@@ -37,13 +37,13 @@ public sealed class Profile : GameScreen
     public SocialNetwork instagramNetwork = null!;
 
     private Sounds Sounds => Context.Main.sounds;
-    private static BottomMenu BottomMenu => G.main.bottomMenu;
+    private BottomMenu BottomMenu => Context.Main.bottomMenu;
 
     protected override void OnEnable()
     {
         if (G.loginData?.user is not { } user) return;
-        ProfileFields.ShowHead(user, login, avatar);
-        ProfileFields.ShowResults(user, wins, draws, loses, scores, place);
+        ProfileFields.ShowHead(Context.Main, user, login, avatar);
+        ProfileFields.ShowResults(Context.Main, user, wins, draws, loses, scores, place);
         var noAbout = string.IsNullOrEmpty(user.about);
         about.Value = noAbout ? Context.Main.GetString("add_information") : user.about!;
         addAboutButton.SetActive(noAbout);

@@ -8,23 +8,23 @@ internal static class ProfileFields
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"place_in_rating" with the record's place, upper-cased.</summary>
-    public static string Place(User user) => G.main.GetString("place_in_rating", user.placeInRating).ToUpper();
+    public static string Place(Main main, User user) => main.GetString("place_in_rating", user.placeInRating).ToUpper();
 
     /// <summary>The player's duel results, points and place in the rating.</summary>
-    public static void ShowResults(User user, Text wins, Text draws, Text loses, Text scores, Text place)
+    public static void ShowResults(Main main, User user, Text wins, Text draws, Text loses, Text scores, Text place)
     {
         wins.Value = Number(user.won);
         draws.Value = Number(user.draw);
         loses.Value = Number(user.loos);
         scores.Value = Number(user.scores);
-        place.Value = Place(user);
+        place.Value = Place(main, user);
     }
 
     /// <summary>A profile's head: the name in capitals and the avatar.</summary>
-    public static void ShowHead(User user, Text login, Image avatar)
+    public static void ShowHead(Main main, User user, Text login, Image avatar)
     {
         login.Value = (user.login ?? "").ToUpper();
-        avatar.Picture = G.main.getUserAvatar(user.avatar);
+        avatar.Picture = main.getUserAvatar(user.avatar);
     }
 
     /// <summary>The link block shows the icons of the links the player gave, and is hidden without any.</summary>

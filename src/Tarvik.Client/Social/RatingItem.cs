@@ -5,7 +5,7 @@ using Tarvik.Engine;
 namespace Items;
 
 /// <summary>One rating row: place, avatar with its ring, login, pro badge, cup and points.</summary>
-public sealed class RatingItem : Component
+public sealed class RatingItem : GameComponent
 {
     public Image backgroundImage = null!;
     public Text place = null!;
@@ -43,7 +43,7 @@ public sealed class RatingItem : Component
         place.Value = num.ToString(CultureInfo.InvariantCulture);
         login.Value = (user.login ?? "").ToUpper();
         scores.Value = user.ratingScores.ToString(CultureInfo.InvariantCulture);
-        avatar.Picture = G.main.getUserAvatar(user.avatar);
+        avatar.Picture = Context.Main.getUserAvatar(user.avatar);
         if (!keepRecordPlace) user.placeInRating = num;
         if (hideBackground) backgroundImage.Color = backgroundImage.Color.WithAlpha(0);
         pro.SetActive(user.isPro);
@@ -70,11 +70,11 @@ public sealed class RatingItem : Component
 
     public void AvatarClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (_user is null || _backScreen is null) return;
         if (IsMe(_user))
         {
-            G.main.bottomMenu.ButtonClick(4);
+            Context.Main.bottomMenu.ButtonClick(4);
             return;
         }
         if (_otherProfile is null) return;

@@ -4,7 +4,7 @@ using Tarvik.Engine;
 namespace Items;
 
 /// <summary>A saved question: its text; a tap hands the question to the list.</summary>
-public sealed class SavedQuestionsItem : Component
+public sealed class SavedQuestionsItem : GameComponent
 {
     public Text text = null!;
 
@@ -20,7 +20,7 @@ public sealed class SavedQuestionsItem : Component
 
     public void Click()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (_gameQuestion is not null) _callback?.Invoke(_gameQuestion);
     }
 }

@@ -24,7 +24,7 @@ public sealed class Settings : GameScreen
 
     private readonly Dictionary<string, string> _languages = new() { ["kk"] = "Қазақша", ["ru"] = "Русский" };
 
-    private static Main Main => G.main;
+    private Main Main => Context.Main;
     private Sounds Sounds => Context.Main.sounds;
 
     protected override void OnEnable() => Main.StringsChanged += RefreshData;

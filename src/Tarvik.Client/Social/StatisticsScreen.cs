@@ -29,7 +29,7 @@ public sealed class StatisticsScreen : GameScreen
     {
         _profile = profile;
         _backCallback = backCallback;
-        ProfileFields.ShowResults(user, wins, draws, loses, scores, place);
+        ProfileFields.ShowResults(Context.Main, user, wins, draws, loses, scores, place);
 
         var categories = G.loginData?.questionCategories ?? [];
         var total = categories.Sum(c => c.cn);

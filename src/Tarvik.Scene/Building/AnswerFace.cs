@@ -11,7 +11,7 @@ public sealed record AnswerLook(float Radius, float Inset, float Badge, float Le
     public static readonly AnswerLook Large = new(Theme.CardRadius, Theme.Spacing, Theme.BadgeHeight, Theme.BodySize, Theme.CaptionSize,
         MathF.Round(Theme.CaptionSize * Theme.ShrinkFloor), Theme.SmallRadius);
 
-    public static readonly AnswerLook Compact = new(Theme.QuizAnswerRadius, Theme.Gap, Theme.QuizAnswerBadge, Theme.CaptionSize,
+    public static readonly AnswerLook Compact = new(Theme.CardRadius, Theme.Gap, Theme.BadgeHeight, Theme.CaptionSize,
         Theme.SmallSize, Theme.TinySize, 0);
 }
 

@@ -8,16 +8,16 @@ public sealed record QuestionBody(View View, Image Picture, Text Text);
 public static class QuestionBodies
 {
     /// <summary>The band of a question card's rate and report links: one at each end.</summary>
-    public static View QuestionLinks(this View card, Action rate, Action report, float linkWidth)
+    public static View QuestionLinks(this View card, Action rate, Action report)
     {
-        var links = card.Band("Links", Theme.SmallLinkHeight);
+        var links = card.Band("Links", Theme.LineHeight);
         links.Row(Theme.Spacing).ChildForceExpandWidth = false;
         var rateButton = links.LinkButton("RateButton", "duel_rate", Theme.InkMuted, Theme.SmallSize);
-        rateButton.View.Sized(Theme.SmallLinkHeight, linkWidth);
+        rateButton.View.Sized(Theme.LineHeight, Theme.SmallLinkWidth);
         rateButton.Click += rate;
-        links.Child("Gap").Sized(Theme.SmallLinkHeight, 0, flexibleWidth: 1);
+        links.Child("Gap").Sized(Theme.LineHeight, 0, flexibleWidth: 1);
         var reportButton = links.LinkButton("ReportButton", "duel_report", Theme.InkMuted, Theme.SmallSize);
-        reportButton.View.Sized(Theme.SmallLinkHeight, linkWidth);
+        reportButton.View.Sized(Theme.LineHeight, Theme.SmallLinkWidth);
         reportButton.Click += report;
         return links;
     }

@@ -75,6 +75,8 @@ public static class Theme
     public const float SmallSize = 30;
     public const float TinySize = 26;
     public const float ScoreSize = 80;
+    /// <summary>A result's figures, the largest type.</summary>
+    public const float DisplaySize = 140;
 
     /// <summary>A name or title that does not fit shrinks to this share of its size before it is cut.</summary>
     public const float ShrinkFloor = 0.7f;
@@ -93,31 +95,49 @@ public static class Theme
     public const float ButtonRadius = 70;
     public const float SmallRadius = 20;
 
+    // Size scale: the heights bands, rows and controls are made of, smallest first. A size below names one
+    // of these steps where one fits; a size of a component's own is built from them.
+    /// <summary>A line of a caption: a label, a small count, a tab's caption.</summary>
+    public const float LabelHeight = 56;
+    /// <summary>A line of body text: a name, a title, a marker strip.</summary>
+    public const float LineHeight = 70;
+    /// <summary>A badge, a chip, a pill, a one-line strip.</summary>
+    public const float BadgeHeight = 84;
+    public const float LinkHeight = 96;
+    public const float SmallButtonHeight = 120;
+    public const float ButtonHeight = 140;
+    /// <summary>A list row of text only (pickers, subjects).</summary>
+    public const float TextRowHeight = 150;
+    /// <summary>A list row with an avatar (players, duels, challenges).</summary>
+    public const float RowHeight = 200;
+
     // Component sizes
     public const float HeaderHeight = 200;
     /// <summary>What a header keeps in a short window.</summary>
     public const float HeaderMin = 140;
     public const float BackButtonSize = 120;
-    public const float ButtonHeight = 140;
-    public const float SmallButtonHeight = 120;
     public const float InputHeight = 140;
-    public const float LinkHeight = 96;
     public const float TabBarHeight = 190;
     public const float EmblemSize = 300;
     public const float NewGameWidth = 720;
-    public const float AcceptWidth = 260;
     public const float RejectSize = 110;
-    public const float GameScoreWidth = 220;
     public const float CountBadgeWidth = 110;
+    /// <summary>A pill or a small button at a row's end or in a header (stars, Accept, a solved count).</summary>
+    public const float PillWidth = 260;
+    /// <summary>A button in a header's right slot.</summary>
+    public const float HeaderButtonWidth = ValueWidth + Spacing;
+    /// <summary>A count or a score at a row's end ("12/20", "3 : 2", a place).</summary>
+    public const float CountColumnWidth = 220;
+    /// <summary>A value at a row's right, beside its caption (a setting, the time taken).</summary>
+    public const float ValueWidth = 300;
+    /// <summary>A short number in its own column (a place, wins, draws, losses).</summary>
+    public const float NumberWidth = BadgeHeight;
     public const float LanguageButtonHeight = 170;
     public const float TabIconSize = 84;
     public const int TabIconPixels = 96;
-    public const float TabCaptionHeight = 56;
-    /// <summary>A list row with an avatar (players, duels, challenges).</summary>
-    public const float RowHeight = 200;
-    /// <summary>A list row of text only (pickers).</summary>
-    public const float TextRowHeight = 150;
     public const float RowPadding = 28;
+    /// <summary>A picture in a text row, as far from the row's edges as the row's padding.</summary>
+    public const float TextRowPictureSize = TextRowHeight - 2 * RowPadding;
     public const float CardPadding = Spacing;
     public const float RowSpacing = 20;
     /// <summary>A progress bar in a list's card, and the larger one of a result.</summary>
@@ -125,11 +145,11 @@ public static class Theme
     public const float ResultBarHeight = Spacing;
     /// <summary>A scroll list's room: above its first row, and below its last so the last clears the edge.</summary>
     public static readonly Padding ListPadding = new(0, 0, Gap, Spacing);
+    public const float AvatarSmall = SmallButtonHeight;
     public const float AvatarSize = 144;
     public const float AvatarLarge = 180;
     public const float AvatarHuge = 280;
     public const float AvatarRing = 6;
-    public const float BadgeHeight = 84;
     public const float BadgePadding = 36;
     public const float CheckSize = 76;
     public const float CheckDotSize = 34;
@@ -153,10 +173,7 @@ public static class Theme
     public const float DuelHeaderHeight = 150;
     public const float DuelHeaderMin = 120;
     public const float ScoreStripHeight = 96;
-    public const float StarsWidth = 260;
     public const float TimerRing = 10;
-    public const float SmallLinkHeight = 70;
-    public const float NameHeight = 70;
     public const float SmallLinkWidth = 240;
     /// <summary>The least side of a question picture: a quarter of the card's width and a little more.</summary>
     public const float QuestionPictureMin = 250;
@@ -200,7 +217,6 @@ public static class Theme
     public const float CupsButtonWidth = 420;
     public const float StatHeight = 190;
     public const float AboutHeight = 200;
-    public const float LineHeight = 70;
     public const float AchievementCell = 190;
     public const int PreviewCells = 4;
     public const float CountWidth = 300;
@@ -210,62 +226,49 @@ public static class Theme
     public const float SwitchWidth = 150;
     public const float SwitchHeight = 84;
     public const float SwitchKnob = 68;
-    public const float SettingValueWidth = 300;
     public const float ChevronWidth = 40;
 
     // Daily quizzes and practice tests
-    public const float QuizAnswerHeight = 170;
-    public const float QuizAnswerMin = 120;
-    public const float QuizTimerMin = 110;
-    public const float QuizMarkersMin = 40;
-    public const float QuizAnswerBadge = 80;
-    public const float QuizAnswerRadius = 36;
-    public const float QuizPictureSize = 200;
-    public const float QuizLineHeight = 56;
-    public const float QuizDescriptionHeight = 100;
-    public const float QuizNumberSize = 100;
-    public const float QuizListPictureHeight = 300;
-    public const float QuizMarkerSize = 44;
-    public const float QuizMarkerDotSize = 18;
-    public const float QuizDashWidth = 28;
-    public const float QuizMarkersHeight = 70;
-    public const float QuizTimerSize = 150;
-    public const float QuizStarsWidth = 240;
-    public const float QuizStarsHeight = 96;
-    public const float QuizLinkWidth = 220;
-    public const float QuizHintHeight = 110;
-    public const float QuizResultFigureSize = 140;
-    public const float QuizResultFigureHeight = 180;
-    public const float QuizResultCardHeight = 620;
+    /// <summary>The quizzes' answers, two to a row: a row's height and the least it gives way to.</summary>
+    public const float CompactAnswerHeight = ButtonHeight + Spacing;
+    public const float CompactAnswerMin = SmallButtonHeight;
+    /// <summary>The quizzes' timer band, smaller than the duel's, and its ring, which is the band's least height.</summary>
+    public const float SmallTimerSize = TextRowHeight;
+    public const float SmallTimerMin = SmallButtonHeight;
+    /// <summary>The dot on the current question's mark, and the dash between marks.</summary>
+    public const float MarkDotSize = MarkSize / 3;
+    public const float MarkDashWidth = MarkSize / 2;
+    /// <summary>A quiz card's picture, as tall as a list row.</summary>
+    public const float CardPictureSize = RowHeight;
+    /// <summary>The picture at the top of a page's list.</summary>
+    public const float PagePictureHeight = EmblemSize;
+    /// <summary>A server text of two lines in a card.</summary>
+    public const float DescriptionHeight = 2 * LabelHeight;
+    /// <summary>The round badge with a quiz's number.</summary>
+    public const float NumberBadgeSize = LinkHeight;
+    /// <summary>A hint strip whose text may take two lines.</summary>
+    public const float WrappedHintHeight = 2 * LabelHeight;
+    /// <summary>A line of a figure in the display size: a little more than its em, as the face needs.</summary>
+    public const float DisplayLineHeight = DisplaySize * 9 / 7;
 
     // Tab strips of the practice exams and the tournaments: a caption over its marker
     public const float TabMarkerHeight = 10;
 
     // Practice exams
-    public const float ExamSubjectRowHeight = 150;
-    public const float ExamSubjectIconSize = 104;
-    public const float ExamSubjectTabsHeight = 230;
-    public const float ExamSubjectTabsMin = 170;
-    public const float ExamResultLineHeight = 90;
-    public const float ExamCountWidth = 220;
-    public const float ExamTimeWidth = 330;
-    public const float ExamCheckPanelWidth = 260;
-    public const float ExamFinishWidth = 330;
+    /// <summary>The full exam's subject tabs: two rows of tabs whose captions may take two lines.</summary>
+    public const float ExamSubjectTabsHeight = 2 * TabHeight - Spacing;
+    public const float ExamSubjectTabsMin = 2 * BadgeHeight;
 
     // Tournaments
-    public const float TournamentRowHeight = 300;
-    public const float TournamentLineHeight = 64;
-    public const float TournamentBadgeWidth = 230;
-    public const float TournamentChipHeight = 84;
-    public const float TournamentChipWidth = 400;
-    public const float TournamentSmallAvatar = 120;
-    public const float TournamentKindCardHeight = 420;
-    public const float TournamentKindCardMinHeight = 300;
-    public const float TournamentFieldLabelHeight = 56;
-    public const float TournamentDescriptionHeight = 220;
-    public const float TournamentChevronWidth = 60;
-    public const float TournamentNumberWidth = 70;
-    public const float TournamentScoreColumnWidth = 80;
-    public const float TournamentSectionTitleHeight = 90;
-    public const float TournamentVsWidth = 150;
+    /// <summary>A tournament's row: four lines within the row's padding.</summary>
+    public const float TournamentRowHeight = 4 * LineHeight + 2 * RowPadding;
+    /// <summary>A participant's chip, two to a row of the card.</summary>
+    public const float TournamentChipWidth = 2 * RowHeight;
+    /// <summary>The kind cards of a new game, and what they shrink to in a short window.</summary>
+    public const float TournamentKindCardHeight = 3 * ButtonHeight;
+    public const float TournamentKindCardMinHeight = 2 * TextRowHeight;
+    /// <summary>The new tournament's description field: three lines before it grows.</summary>
+    public const float TournamentDescriptionHeight = 3 * LineHeight;
+    /// <summary>The middle of a duel's row: "vs", or the score.</summary>
+    public const float TournamentVsWidth = 2 * LineHeight;
 }

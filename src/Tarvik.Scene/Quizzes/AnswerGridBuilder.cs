@@ -25,14 +25,14 @@ public static class AnswerGridBuilder
     /// <summary>One row of the grid: its buttons share the width.</summary>
     public static View Row(View container)
     {
-        var row = container.Band("AnswerRow", Theme.QuizAnswerHeight, Theme.QuizAnswerMin);
+        var row = container.Band("AnswerRow", Theme.CompactAnswerHeight, Theme.CompactAnswerMin);
         row.Row(Theme.Gap);
         return row;
     }
 
     public static AnswerButton Button(View row)
     {
-        var v = row.Child("Answer").Sized(Theme.QuizAnswerMin, 0, flexibleWidth: 1);
+        var v = row.Child("Answer").Sized(Theme.CompactAnswerMin, 0, flexibleWidth: 1);
         var (_, button, background, badge, letter, text, picture) = v.AnswerFace(AnswerLook.Compact);
 
         var answer = v.AddComponent<AnswerButton>();

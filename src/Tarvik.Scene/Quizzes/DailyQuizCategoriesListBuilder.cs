@@ -19,7 +19,7 @@ public static class DailyQuizCategoriesListBuilder
         var band = column.Flexible("List");
         list.scrollView = band;
         var content = band.ScrollList(Theme.Spacing, Theme.ListPadding).Content!;
-        list.image = content.Child("Picture").Sized(Theme.QuizListPictureHeight).Paint(Theme.Picture, Theme.CardRadius);
+        list.image = content.Child("Picture").Sized(Theme.PagePictureHeight).Paint(Theme.Picture, Theme.CardRadius);
         list.image.PreserveAspect = true;
         list.cont = content.Child("Cards");
         list.cont.Column(Theme.Spacing);

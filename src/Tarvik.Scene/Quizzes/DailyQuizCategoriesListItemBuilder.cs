@@ -11,15 +11,15 @@ public static class DailyQuizCategoriesListItemBuilder
         var v = cont.Child("Category").CardColumn(Theme.RowPadding);
         var item = v.AddComponent<DailyQuizCategoriesListItem>();
 
-        var top = v.Band("Top", Theme.QuizNumberSize);
+        var top = v.Band("Top", Theme.NumberBadgeSize);
         var topRow = top.Row(Theme.Spacing, alignment: ChildAlignment.MiddleLeft);
         topRow.ChildForceExpandWidth = false;
-        var number = top.Child("Number").Sized(Theme.QuizNumberSize, Theme.QuizNumberSize);
-        number.Paint(Theme.Secondary, Theme.QuizNumberSize / 2);
+        var number = top.Child("Number").Sized(Theme.NumberBadgeSize, Theme.NumberBadgeSize);
+        number.Paint(Theme.Secondary, Theme.NumberBadgeSize / 2);
         item.num = number.Child("Value").Fill().FittedLabel("", Theme.BodySize, Theme.OnDark, bold: true);
-        item.title = top.Child("Title").Sized(Theme.QuizNumberSize, 0, flexibleWidth: 1).Name(Theme.BodySize, Theme.Ink);
+        item.title = top.Child("Title").Sized(Theme.NumberBadgeSize, 0, flexibleWidth: 1).Name(Theme.BodySize, Theme.Ink);
 
-        item.description = QuizParts.Description(v, Theme.QuizDescriptionHeight);
+        item.description = QuizParts.Description(v, Theme.DescriptionHeight);
         item.questions = QuizParts.Line(v, "Questions", Theme.CaptionSize, Theme.Ink);
         item.questionsProgress = v.ProgressBar("Progress");
 

@@ -13,13 +13,14 @@ public static class DailyQuizFinishBuilder
 
         var middle = column.Flexible("Middle");
         middle.Column(0, alignment: ChildAlignment.MiddleCenter);
-        var card = middle.Band("Card", Theme.QuizResultCardHeight);
+        // As tall as its two captions and two figures within its padding.
+        var card = middle.Band("Card", 2 * (Theme.LineHeight + Theme.DisplayLineHeight) + 2 * Theme.Margin);
         card.Card();
         card.Column(0, new Padding(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin), ChildAlignment.MiddleCenter);
         card.Band("QuestionsLabel", Theme.LineHeight).FittedCaption("quiz_right_answers", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
-        finish.questions = card.Band("Questions", Theme.QuizResultFigureHeight).FittedLabel("0/0", Theme.QuizResultFigureSize, Theme.Ink, bold: true);
+        finish.questions = card.Band("Questions", Theme.DisplayLineHeight).FittedLabel("0/0", Theme.DisplaySize, Theme.Ink, bold: true);
         card.Band("ScoresLabel", Theme.LineHeight).FittedCaption("quiz_points", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
-        finish.scores = card.Band("Scores", Theme.QuizResultFigureHeight).FittedLabel("0", Theme.QuizResultFigureSize, Theme.Right, bold: true);
+        finish.scores = card.Band("Scores", Theme.DisplayLineHeight).FittedLabel("0", Theme.DisplaySize, Theme.Right, bold: true);
 
         column.ButtonRow("RepeatRow").Button("RepeatButton", "quiz_repeat", Theme.Primary).Click += finish.RepeatClick;
         column.ButtonRow("CloseRow").Button("CloseButton", "quiz_close", Theme.Secondary).Click += finish.CloseClick;

@@ -34,14 +34,14 @@ public static class DailyQuizGameBuilder
         var header = column.Header(null, back: true, min: Theme.HeaderHeight);
         header.Back!.Click += game.BackClick;
         game.title = header.Title;
-        var stars = header.Right.Sized(Theme.QuizStarsHeight, Theme.QuizStarsWidth);
-        stars.Paint(Theme.Gold, Theme.QuizStarsHeight / 2);
+        var stars = header.Right.Sized(Theme.BadgeHeight, Theme.PillWidth);
+        stars.Paint(Theme.Gold, Theme.BadgeHeight / 2);
         game.stars = stars.Child("Value").Fill(Theme.Gap, Theme.Gap).FittedLabel("0", Theme.BodySize, Theme.Ink, bold: true);
     }
 
     private static void Markers(View column, DailyQuizGame game)
     {
-        var cont = column.Band("Markers", Theme.QuizMarkersHeight, Theme.QuizMarkersMin);
+        var cont = column.Band("Markers", Theme.LineHeight, Theme.MarkSize);
         var row = cont.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
@@ -52,15 +52,15 @@ public static class DailyQuizGameBuilder
         game.dailyQuestionFutureColor = Theme.Secondary;
         game.dailyQuizQuestionTemplate = parent =>
         {
-            var marker = parent.Child("Marker").Sized(Theme.QuizMarkerSize, Theme.QuizMarkerSize);
-            var image = marker.Paint(Theme.Secondary, Theme.QuizMarkerSize / 2);
-            marker.Child("Current").Centered(Theme.QuizMarkerDotSize, Theme.QuizMarkerDotSize)
-                .Paint(Theme.Accent(2), Theme.QuizMarkerDotSize / 2).View.SetActive(false);
+            var marker = parent.Child("Marker").Sized(Theme.MarkSize, Theme.MarkSize);
+            var image = marker.Paint(Theme.Secondary, Theme.MarkSize / 2);
+            marker.Child("Current").Centered(Theme.MarkDotSize, Theme.MarkDotSize)
+                .Paint(Theme.Accent(2), Theme.MarkDotSize / 2).View.SetActive(false);
             return image;
         };
         game.dailyQuizQuestionDashTemplate = parent =>
         {
-            var dash = parent.Child("Dash").Sized(Theme.Hairline, Theme.QuizDashWidth);
+            var dash = parent.Child("Dash").Sized(Theme.Hairline, Theme.MarkDashWidth);
             dash.Paint(Theme.Secondary, Theme.Hairline / 2);
             return dash;
         };
@@ -69,9 +69,9 @@ public static class DailyQuizGameBuilder
     private static void Timer(View column, DailyQuizGame game)
     {
         // The ring is as large as the band's least height, so it stays whole in a short window.
-        var band = column.Band("Timer", Theme.QuizTimerSize, Theme.QuizTimerMin);
-        var ring = band.Child("Ring").Centered(Theme.QuizTimerMin, Theme.QuizTimerMin);
-        var image = ring.Paint(Theme.Card, Theme.QuizTimerMin / 2);
+        var band = column.Band("Timer", Theme.SmallTimerSize, Theme.SmallTimerMin);
+        var ring = band.Child("Ring").Centered(Theme.SmallTimerMin, Theme.SmallTimerMin);
+        var image = ring.Paint(Theme.Card, Theme.SmallTimerMin / 2);
         image.OutlineColor = Theme.Accent(2);
         image.OutlineWidth = Theme.TimerRing;
         game.timer = ring.Child("Value").Fill(Theme.Gap, Theme.Gap).FittedLabel("0:00", Theme.BodySize, Theme.Ink, bold: true);
@@ -86,13 +86,13 @@ public static class DailyQuizGameBuilder
         card.Card();
         card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Gap, Theme.Gap));
 
-        card.QuestionLinks(game.QuestionRatingClick, game.ReportAboutBugClick, Theme.QuizLinkWidth);
+        card.QuestionLinks(game.QuestionRatingClick, game.ReportAboutBugClick);
 
         var body = card.QuestionBody(game.View);
         (game.questionPic, game.questionText) = (body.Picture, body.Text);
 
-        var hint = card.Band("HintPanel", Theme.QuizHintHeight)
-            .HintStrip("duel_hint", game.HintPanelClick, Theme.QuizHintHeight, Theme.SmallSize, wrap: true);
+        var hint = card.Band("HintPanel", Theme.WrappedHintHeight)
+            .HintStrip("duel_hint", game.HintPanelClick, Theme.WrappedHintHeight, Theme.SmallSize, wrap: true);
         (game.hintPanel, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
     }
 

@@ -8,7 +8,7 @@ public static class QuizParts
     /// <summary>A one-line text of a card's column that shrinks, then ends in an ellipsis.</summary>
     public static Text Line(View parent, string name, float size, Color color, bool bold = false)
     {
-        var text = parent.Band(name, Theme.QuizLineHeight).FittedLabel("", size, color, bold, TextAlign.Left);
+        var text = parent.Band(name, Theme.LabelHeight).FittedLabel("", size, color, bold, TextAlign.Left);
         text.RichText = false;
         return text;
     }

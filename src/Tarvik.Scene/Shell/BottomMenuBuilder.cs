@@ -42,7 +42,7 @@ public static class BottomMenuBuilder
             var icon = content.Child("Icon").Sized(Theme.TabIconSize, Theme.TabIconSize).Paint(Theme.Picture);
             icon.Picture = icons[i];
             icon.PreserveAspect = true;
-            content.Child("Caption").Sized(Theme.TabCaptionHeight, 0, flexibleWidth: 1)
+            content.Child("Caption").Sized(Theme.LabelHeight, 0, flexibleWidth: 1)
                 .FittedCaption(key, Theme.TinySize, Theme.Secondary, bold: true);
             var button = tab.AddComponent<Button>();
             var num = i;

@@ -13,7 +13,7 @@ public static class BlackListItemBuilder
         item.avatar = row.Avatar;
         item.login = row.Name;
         var remove = row.Trailing.Button("RemoveButton", "black_list_remove", Theme.Wrong, size: Theme.CaptionSize);
-        remove.View.Sized(Theme.SmallButtonHeight, Theme.AcceptWidth);
+        remove.View.Sized(Theme.SmallButtonHeight, Theme.PillWidth);
         remove.Click += item.Click;
         row.AvatarButton.Click += item.AvatarClick;
         return item;

@@ -23,7 +23,7 @@ public static class FriendsListItemBuilder
         item.enter = row.Line("Enter", Theme.SmallSize);
 
         var challenge = row.Trailing.Button("ChallengeButton", "friends_challenge", Theme.Right, size: Theme.CaptionSize);
-        challenge.View.Sized(Theme.SmallButtonHeight, Theme.AcceptWidth);
+        challenge.View.Sized(Theme.SmallButtonHeight, Theme.PillWidth);
         challenge.Click += item.ButtonClick;
         if (removable)
         {

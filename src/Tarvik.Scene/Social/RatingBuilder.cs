@@ -21,7 +21,7 @@ public static class RatingBuilder
         screen.mainTitle = titles.Header("rating_title", back: false).View;
         CupTitle(titles, screen, cups);
         Tabs(titles, screen);
-        Filter(titles, screen);
+        var filter = Filter(titles, screen);
 
         screen.userDataContainer = column.Band("UserData", Theme.RatingRowHeight);
         screen.userDataContainer.Column(0);
@@ -43,7 +43,7 @@ public static class RatingBuilder
         screen.itemDropDownTemplate = parent => RatingDropDownItemBuilder.Build(parent, cups);
         screen.otherProfile = otherProfile;
 
-        PeriodPanel(page, screen);
+        PeriodPanel(column, filter, screen);
         return screen;
     }
 
@@ -91,7 +91,7 @@ public static class RatingBuilder
         return (tab.Caption, tab.Marker.View);
     }
 
-    private static void Filter(View titles, Rating screen)
+    private static View Filter(View titles, Rating screen)
     {
         var button = titles.Band("Filter", Theme.FilterHeight);
         button.Paint(Theme.Secondary, Theme.ButtonRadius, raycast: true);
@@ -105,6 +105,7 @@ public static class RatingBuilder
         arrow.View.Sized(Theme.ArrowSize, Theme.ArrowSize);
         arrow.Click += screen.FilterClick;
         screen.filterArrow = arrow.View;
+        return button;
     }
 
     private static View Headings(View column)
@@ -120,11 +121,14 @@ public static class RatingBuilder
         return headings;
     }
 
-    // Three period buttons in a card that opens under the period caption, over the rows.
-    private static void PeriodPanel(View page, Rating screen)
+    // Three period buttons in a card that opens under the period caption, over the rows: the column's last
+    // child, left out of its layout and hung under the caption's band.
+    private static void PeriodPanel(View column, View filter, Rating screen)
     {
-        var top = Theme.HeaderHeight + Theme.TabHeight + Theme.FilterHeight + 3 * Theme.Gap;
-        var panel = page.Child("Period").Top(3 * Theme.ButtonHeight + 4 * Theme.Spacing, top, 2 * Theme.Margin, 2 * Theme.Margin);
+        var panel = column.Child("Period");
+        panel.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var drop = panel.AddComponent<DropsUnder>();
+        (drop.band, drop.gap, drop.height, drop.inset) = (filter, Theme.Gap, 3 * Theme.ButtonHeight + 4 * Theme.Spacing, 2 * Theme.Margin);
         panel.Card();
         panel.Column(Theme.Spacing, new Padding(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Spacing));
         string[] keys = ["rating_week", "rating_month", "rating_year"];

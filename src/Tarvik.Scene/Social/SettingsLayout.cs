@@ -27,7 +27,7 @@ internal static class SettingsLayout
         var band = Row(card, name, captionKey);
         Text? value = null;
         if (withValue)
-            value = band.Child("Value").Sized(Theme.TextRowHeight, Theme.SettingValueWidth)
+            value = band.Child("Value").Sized(Theme.TextRowHeight, Theme.ValueWidth)
                 .FittedLabel("", Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Right);
         band.Child("Chevron").Sized(Theme.TextRowHeight, Theme.ChevronWidth).Label("›", Theme.HeadingSize, Theme.InkMuted, bold: true);
         var button = band.AddComponent<Button>();

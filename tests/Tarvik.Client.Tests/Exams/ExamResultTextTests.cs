@@ -13,8 +13,7 @@ public sealed class ExamResultTextTests
     {
         await using var game = await GameHarness.StartAsync();
         game.Launch();
-        game.MakeCurrent();
-        var text = ExamResultTexts.Duration(TimeSpan.FromSeconds(seconds));
+        var text = ExamResultTexts.Duration(game.Main, TimeSpan.FromSeconds(seconds));
         Assert.True(shown == text, text);
     }
 

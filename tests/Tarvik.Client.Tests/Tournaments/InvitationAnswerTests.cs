@@ -73,7 +73,7 @@ public sealed class InvitationAnswerTests
         dialog.Show(new Tournament { id = 1, userId = 99, name = "Старт", kind = TournamentKind.Classic, timeout = 600UL });
         // Frames of 70 ms: a one-second wait ends 50 ms late, which a countdown by steps would add up.
         home.Game.Host.Advance(570.01, frameSeconds: 0.07);
-        Assert.Equal(TournamentFormat.StartsIn(30), dialog.timeout.Value);
+        Assert.Equal(TournamentFormat.StartsIn(home.Main, 30), dialog.timeout.Value);
         Assert.Equal(30UL, dialog.Invitation!.timeout);
         home.Game.Host.Advance(31.01, frameSeconds: 0.07);
         home.Game.Host.Advance(0.5);

@@ -48,7 +48,7 @@ public sealed class TournamentRoadTests
         Assert.InRange(before, 590UL, 600UL);
         home.Game.Host.Advance(1.05);
         Assert.True(row.Data.timeout < before, "the row counts down");
-        Assert.Equal(TournamentFormat.StartsIn(row.Data.timeout), row.timeout!.Value);
+        Assert.Equal(TournamentFormat.StartsIn(home.Main, row.Data.timeout), row.timeout!.Value);
 
         // The second player's poll brings the invitation: who, what, in bold and as typed, with its own countdown.
         home.LogIn(bota);
@@ -57,10 +57,10 @@ public sealed class TournamentRoadTests
         home.Game.WaitFor(() => dialog.View.ActiveSelf, what: "the invitation");
         Assert.Equal("alma " + T(home, "invitation_classic") + "Кубок <b>весны</b>", dialog.message.VisibleText);
         var shown = dialog.Invitation!.timeout;
-        Assert.Equal(TournamentFormat.StartsIn(shown), dialog.timeout.Value);
+        Assert.Equal(TournamentFormat.StartsIn(home.Main, shown), dialog.timeout.Value);
         home.Game.Host.Advance(1.05);
         Assert.Equal(shown - 1, dialog.Invitation.timeout);
-        Assert.Equal(TournamentFormat.StartsIn(shown - 1), dialog.timeout.Value);
+        Assert.Equal(TournamentFormat.StartsIn(home.Main, shown - 1), dialog.timeout.Value);
 
         home.Game.Host.Advance(0.4);
         // Two taps on Accept in one frame: the second comes before any reply can have.
@@ -108,7 +108,7 @@ public sealed class TournamentRoadTests
             home.Game.Host.Advance(1.02);
             seen.Add(dialog.timeout.Value);
         }
-        Assert.Equal([TournamentFormat.StartsIn(2), TournamentFormat.StartsIn(1), TournamentFormat.StartsIn(0)], seen);
+        Assert.Equal([TournamentFormat.StartsIn(home.Main, 2), TournamentFormat.StartsIn(home.Main, 1), TournamentFormat.StartsIn(home.Main, 0)], seen);
         Assert.True(dialog.View.ActiveSelf);
         home.Game.Host.Advance(1.02);
         home.Game.Host.Advance(0.4);

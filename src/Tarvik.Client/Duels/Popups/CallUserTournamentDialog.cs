@@ -59,7 +59,7 @@ public sealed class CallUserTournamentDialog : GamePopup
     public void OutTime()
     {
         if (_tournament is null) return;
-        timeout.Value = TournamentFormat.StartsIn(_tournament.timeout);
+        timeout.Value = TournamentFormat.StartsIn(Context.Main, _tournament.timeout);
     }
 
     // One step a second from the moment it was shown, each step ending on its own second of the clock, so
@@ -102,7 +102,7 @@ public sealed class CallUserTournamentDialog : GamePopup
         }, errors =>
         {
             _answering = false;
-            if (!DuelPlayer.IsLostConnection(errors)) Hide();
+            if (!DuelPlayer.IsLostConnection(Context.Main, errors)) Hide();
         }, true);
     }
 

@@ -11,7 +11,7 @@ public static class TournamentFormat
         string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
 
     /// <summary>"Starts in" and the start time, as the rows and the invitation show it.</summary>
-    public static string StartsIn(ulong seconds) => G.main.GetString("starts_in") + " " + StartTime(seconds);
+    public static string StartsIn(Main main, ulong seconds) => main.GetString("starts_in") + " " + StartTime(seconds);
 
     /// <summary>How many have joined against the tournament's size (3/10).</summary>
     public static string Participants(Tournament tournament) =>

@@ -5,10 +5,10 @@ public static class TournamentKind
     public const int PlayOut = 2;
 
     /// <summary>The kind as a row shows it; an unknown kind shows nothing.</summary>
-    public static string Text(int kind) => kind switch
+    public static string Text(Main main, int kind) => kind switch
     {
-        Classic => G.main.GetString("classic"),
-        PlayOut => G.main.GetString("play_out"),
+        Classic => main.GetString("classic"),
+        PlayOut => main.GetString("play_out"),
         _ => "",
     };
 }

@@ -9,9 +9,9 @@ public static class ExamResultTexts
         "<color=" + rightColor.ToHex() + ">" + right.ToString(CultureInfo.InvariantCulture) + "</color>/" + total.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Hours (all of them, past a day too), minutes and seconds of the time taken.</summary>
-    public static string Duration(TimeSpan taken)
+    public static string Duration(Main main, TimeSpan taken)
     {
         if (taken < TimeSpan.Zero) taken = TimeSpan.Zero;
-        return G.main.GetString("hours_minutes_seconds", (int)taken.TotalHours, taken.Minutes, taken.Seconds);
+        return main.GetString("hours_minutes_seconds", (int)taken.TotalHours, taken.Minutes, taken.Seconds);
     }
 }

@@ -4,7 +4,7 @@ using Tarvik.Engine;
 namespace Items;
 
 /// <summary>A subject of the practice-exam hub: its icon, its name and a tick when it is in the full exam.</summary>
-public sealed class TrialOrvuCategoryButton : Component
+public sealed class TrialOrvuCategoryButton : GameComponent
 {
     public Text categoryName = null!;
     public Image image = null!;
@@ -30,7 +30,7 @@ public sealed class TrialOrvuCategoryButton : Component
 
     public void Click()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (_questionCategory is not null) _clickCallback?.Invoke(_questionCategory);
     }
 

@@ -5,7 +5,7 @@ using Tarvik.Engine;
 namespace Items;
 
 /// <summary>A numbered variant of a subject, with the player's best count once it was taken.</summary>
-public sealed class TrialOrvuChooseVariantItem : Component
+public sealed class TrialOrvuChooseVariantItem : GameComponent
 {
     public Text text = null!;
     public Text state = null!;
@@ -23,8 +23,8 @@ public sealed class TrialOrvuChooseVariantItem : Component
         _questionCategory = questionCategory;
         _questionCategoryVariant = questionCategoryVariant;
         _callback = callback;
-        text.Value = G.main.GetString("variant") + " " + questionCategoryVariant.num.ToString(CultureInfo.InvariantCulture);
-        state.Value = G.main.GetString("start_small");
+        text.Value = Context.Main.GetString("variant") + " " + questionCategoryVariant.num.ToString(CultureInfo.InvariantCulture);
+        state.Value = Context.Main.GetString("start_small");
         var done = questionCategoryVariant.completedCount > 0;
         checkPanel.SetActive(done);
         if (done)

@@ -64,7 +64,7 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
 
     public void DoSelectCategory(int currentCategoryNum, bool playSound)
     {
-        if (playSound) G.main.sounds.Play(Sounds.Kinds.Click);
+        if (playSound) Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (currentCategoryNum < 0 || currentCategoryNum >= Math.Max(1, Math.Min(SubjectCount, categoriesTexts.Count))) return;
         UnselectAllCategories();
         if (currentCategoryNum < categoriesSelectors.Count) categoriesSelectors[currentCategoryNum].View.SetActive(true);
@@ -80,14 +80,14 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
 
     public void NextClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (HasNextQuestion) ShowQuestion(_currentQuestionNum + 1);
         else if (_currentCategoryNum + 1 < Math.Min(SubjectCount, categoriesTexts.Count)) DoSelectCategory(_currentCategoryNum + 1, false);
     }
 
     public void PrevClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (_currentQuestionNum > 0) ShowQuestion(_currentQuestionNum - 1);
         else if (_currentCategoryNum > 0) DoSelectCategory(_currentCategoryNum - 1, false);
     }
@@ -96,7 +96,7 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
     {
         if (LeftTheReview()) return;
         StopCountdown();
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         leaveDialog.Show(yes =>
         {
             if (!yes)
@@ -105,14 +105,14 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
                 return;
             }
             SwitchToScreenBackward(trialOrvuScreen);
-            G.main.bottomMenu.Show();
+            Context.Main.bottomMenu.Show();
             OfferInterstitial();
         });
     }
 
     public void CloseClick(bool playSound)
     {
-        if (playSound) G.main.sounds.Play(Sounds.Kinds.Click);
+        if (playSound) Context.Main.sounds.Play(Sounds.Kinds.Click);
         ShowCloseDialog();
     }
 
@@ -146,7 +146,7 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
         while (true)
         {
             var left = Math.Max(0, limitSeconds - (int)Math.Floor((Now - _startTime).TotalSeconds));
-            if (left <= WarningSecond && _seconds > WarningSecond && left > 0) G.main.sounds.Play(Sounds.Kinds.Timer);
+            if (left <= WarningSecond && _seconds > WarningSecond && left > 0) Context.Main.sounds.Play(Sounds.Kinds.Timer);
             _seconds = left;
             OutTimerText();
             if (_seconds <= 0)
@@ -162,7 +162,7 @@ public sealed class TrialOrvuFullGame : TrialOrvuGame
     private void TimeUp()
     {
         _counting = false;
-        G.main.sounds.Play(Sounds.Kinds.EndTime);
-        timeUpNotice.Show(G.main.GetString("exam_time_up"), Check);
+        Context.Main.sounds.Play(Sounds.Kinds.EndTime);
+        timeUpNotice.Show(Context.Main.GetString("exam_time_up"), Check);
     }
 }

@@ -40,7 +40,7 @@ public sealed class TrialOrvuFullGameFinished : GameScreen
         }
         progress.Value = Progress.Share(right, total);
         count.Value = ExamResultTexts.RightCount(right, total, rightCountColor);
-        time.Value = ExamResultTexts.Duration(tm);
+        time.Value = ExamResultTexts.Duration(Context.Main, tm);
     }
 
     public void CloseClick()

@@ -28,25 +28,25 @@ public sealed class TrialOrvuVariantGame : TrialOrvuGame
     {
         var subject = SubjectCount > 0 ? _questionsData.categories![0]?.name : null;
         title.Value = (subject ?? _questionCategory.name ?? "").ToUpperInvariant();
-        variant.Value = G.main.GetString("variant_small") + " " + _questionCategoryVariant.num.ToString(CultureInfo.InvariantCulture);
+        variant.Value = Context.Main.GetString("variant_small") + " " + _questionCategoryVariant.num.ToString(CultureInfo.InvariantCulture);
     }
 
     public void NextClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (HasNextQuestion) ShowQuestion(_currentQuestionNum + 1);
     }
 
     public void PrevClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         if (_currentQuestionNum > 0) ShowQuestion(_currentQuestionNum - 1);
     }
 
     public void BackClick()
     {
         if (LeftTheReview()) return;
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         leaveDialog.Show(yes =>
         {
             if (!yes) return;
@@ -57,7 +57,7 @@ public sealed class TrialOrvuVariantGame : TrialOrvuGame
 
     public void CloseClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         ShowCloseDialog();
     }
 

@@ -32,7 +32,7 @@ public sealed class TrialOrvuVariantGameFinished : GameScreen
             progress.Value = Progress.Share(subject.correct, subject.count);
             count.Value = ExamResultTexts.RightCount(subject.correct, subject.count, rightCountColor);
         }
-        time.Value = ExamResultTexts.Duration(tm);
+        time.Value = ExamResultTexts.Duration(Context.Main, tm);
     }
 
     public void CloseClick()

@@ -25,13 +25,13 @@ public sealed class ChangePasswordScreen : GameScreen
 
     public void BackClick()
     {
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
         if (settings is not null) SwitchToScreenBackward(settings);
     }
 
     public void SaveClick()
     {
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
         Api.UpdatePassword(currentPassword.Text, newPassword.Text, repeatNewPassword.Text,
             _ => Context.Main.Toast(Context.Main.GetString("information_updated")));
     }

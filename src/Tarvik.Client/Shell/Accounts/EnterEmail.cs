@@ -4,7 +4,7 @@ using Tools;
 namespace Popups;
 
 /// <summary>The prompt that sends a player without a real e-mail address to the profile editor.</summary>
-public sealed class EnterEmail : Component
+public sealed class EnterEmail : GameComponent
 {
     public View? background;
 
@@ -16,16 +16,16 @@ public sealed class EnterEmail : Component
 
     public void Show()
     {
-        G.main.sounds.Play(Sounds.Kinds.Popup);
+        Context.Main.sounds.Play(Sounds.Kinds.Popup);
         View.SetActive(true);
         background?.SetActive(true);
     }
 
     public void GoToClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         // The tab bar stays, so the player can leave the editor by a tab as well as by its Back.
-        G.main.bottomMenu.ButtonClick(4);
+        Context.Main.bottomMenu.ButtonClick(4);
         OpenEditor();
         View.SetActive(false);
         background?.SetActive(false);

@@ -8,13 +8,13 @@ public sealed class Entry : GameScreen
 
     public void LoginClick()
     {
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
         SwitchToScreen(loginGameScreen);
     }
 
     public void RegClick()
     {
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
         SwitchToScreen(registrationGameScreen);
     }
 }

@@ -22,24 +22,24 @@ public sealed class Login : GameScreen
     public void BackClick()
     {
         SwitchToScreenBackward(entryGameScreen);
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
     }
 
     public void RegistrationClick()
     {
         SwitchToScreen(registrationGameScreen);
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
     }
 
     public void RestorePasswordClick()
     {
         SwitchToScreen(restorePasswordGameScreen);
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
     }
 
     public void LoginClick()
     {
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
         DoLogin(Context.Main.HandOffLoginMessages);
     }
 
@@ -58,12 +58,12 @@ public sealed class Login : GameScreen
             Failed(complete);
             return;
         }
-        SessionStart.Begin(reply, user);
+        SessionStart.Begin(Context, reply, user);
         // From the automatic login this screen is inactive, so the home screen is only activated.
         SwitchToScreen(mainScreen);
         Context.Main.sounds.Play(Sounds.Kinds.Enter);
         complete?.Invoke();
-        SessionStart.StartBackgroundWork();
+        SessionStart.StartBackgroundWork(Context);
     }
 
     // The server's errors were already shown as toasts; a failed form keeps its texts.

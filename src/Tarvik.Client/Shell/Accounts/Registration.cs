@@ -20,20 +20,20 @@ public sealed class Registration : GameScreen
 
     public void BackClick()
     {
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
         SwitchToScreenBackward(entryGameScreen);
     }
 
     public void LoginClick()
     {
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
         SwitchToScreen(loginGameScreen);
     }
 
     /// <summary>Registers with the password typed once, sent as both copies, in the chosen language.</summary>
     public void RegClick()
     {
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
         var lang = G.userLocal?.lang ?? UserLocal.DefaultLang;
         Api.Reg(login.Text, "", password.Text, password.Text, lang, 0, Registered);
     }
@@ -45,10 +45,10 @@ public sealed class Registration : GameScreen
             Stage.Log.Error("reg: the reply holds no user");
             return;
         }
-        SessionStart.Begin(reply, user);
+        SessionStart.Begin(Context, reply, user);
         Achievement.PreloadPics();
         SwitchToScreen(mainScreen);
         Context.Main.sounds.Play(Sounds.Kinds.Enter);
-        SessionStart.StartBackgroundWork();
+        SessionStart.StartBackgroundWork(Context);
     }
 }

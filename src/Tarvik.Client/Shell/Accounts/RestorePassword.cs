@@ -17,13 +17,13 @@ public sealed class RestorePassword : GameScreen
 
     public void BackClick()
     {
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
         SwitchToScreenBackward(entryGameScreen);
     }
 
     public void RestoreClick()
     {
-        SessionStart.Click();
+        SessionStart.Click(Context.Main);
         Api.ResetPassword(login.Text, Sent);
     }
 

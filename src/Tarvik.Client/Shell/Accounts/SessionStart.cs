@@ -4,27 +4,27 @@ using Server;
 internal static class SessionStart
 {
     /// <summary>
-    /// Makes the accepted reply the running session and stores its identity in a new session record; the
-    /// interface takes the account's language at once, as the next launch would.
+    /// Makes the accepted reply the running session of <paramref name="game"/> and stores its identity in a
+    /// new session record; the interface takes the account's language at once, as the next launch would.
     /// </summary>
-    public static void Begin(LoginData reply, User user)
+    public static void Begin(ClientContext game, LoginData reply, User user)
     {
-        G.loginData = reply;
-        G.userLocal = new UserLocal(user, G.userLocal);
-        G.main.SaveUserData();
-        G.main.ForgetListPlaces();
-        G.main.FollowSessionLanguage(G.userLocal.lang);
+        game.LoginData = reply;
+        game.UserLocal = new UserLocal(user, game.UserLocal);
+        game.Main.SaveUserData();
+        game.Main.ForgetListPlaces();
+        game.Main.FollowSessionLanguage(game.UserLocal.lang);
     }
 
     /// <summary>
     /// Starts the pictures' preload and hands a known push token to the server; nobody waits for either.
     /// Both run on the controller: a task of the form would end when the form slides out.
     /// </summary>
-    public static void StartBackgroundWork()
+    public static void StartBackgroundWork(ClientContext game)
     {
-        G.main.DoPreloadPic();
-        if (G.pushToken is { } token) Api.UpdateDeviceToken(token, null);
+        game.Main.DoPreloadPic();
+        if (game.PushToken is { } token) Api.UpdateDeviceToken(token, null);
     }
 
-    public static void Click() => G.main.sounds.Play(Sounds.Kinds.Click);
+    public static void Click(Main main) => main.sounds.Play(Sounds.Kinds.Click);
 }

@@ -3,7 +3,7 @@ using Tarvik.Engine;
 namespace Popups;
 
 /// <summary>A question with Yes and No; shown at once, over whatever is open.</summary>
-public sealed class YesNoDialog : Component
+public sealed class YesNoDialog : GameComponent
 {
     public Text message = null!;
     public View? background;
@@ -12,7 +12,7 @@ public sealed class YesNoDialog : Component
 
     public void Show(string msg, Action<bool> action)
     {
-        G.main.sounds.Play(Sounds.Kinds.Popup);
+        Context.Main.sounds.Play(Sounds.Kinds.Popup);
         message.Value = msg;
         _action = action;
         View.SetActive(true);
@@ -25,7 +25,7 @@ public sealed class YesNoDialog : Component
 
     private void Answer(bool yes)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         _action?.Invoke(yes);
         View.SetActive(false);
         background?.SetActive(false);

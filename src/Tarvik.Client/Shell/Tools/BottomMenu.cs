@@ -3,7 +3,7 @@ using Tarvik.Engine;
 namespace Tools;
 
 /// <summary>The five-tab bar: home, practice exams, tournaments, rating, own profile.</summary>
-public sealed class BottomMenu : Component
+public sealed class BottomMenu : GameComponent
 {
     public const float SlideSeconds = 0.25f;
 
@@ -25,11 +25,11 @@ public sealed class BottomMenu : Component
 
     public void ButtonClick(int num)
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         UnselectAllButtons();
         if (num < 0 || num >= _buttons.Count) return;
-        G.main.HideAllWindows();
-        if (num != 0) G.main.mainGameScreen?.HideBanner();
+        Context.Main.HideAllWindows();
+        if (num != 0) Context.Main.mainGameScreen?.HideBanner();
         var screen = TabScreen(num);
         if (screen is not null)
         {
@@ -48,22 +48,22 @@ public sealed class BottomMenu : Component
     public void Show()
     {
         if (_rt is null) return;
-        _rt.Play(TweenProperty.WorldY, 0.5f * _rt.Rect.Height * G.canvas.CanvasScale, SlideSeconds);
+        _rt.Play(TweenProperty.WorldY, 0.5f * _rt.Rect.Height * Stage.CanvasScale, SlideSeconds);
     }
 
     public void Hide()
     {
         var rt = _rt ?? View;
-        rt.Play(TweenProperty.WorldY, -0.5f * rt.Rect.Height * G.canvas.CanvasScale, SlideSeconds);
+        rt.Play(TweenProperty.WorldY, -0.5f * rt.Rect.Height * Stage.CanvasScale, SlideSeconds);
     }
 
-    private static GameScreen? TabScreen(int num) => num switch
+    private GameScreen? TabScreen(int num) => num switch
     {
-        0 => G.main.mainGameScreen,
-        1 => G.main.trialORVU,
-        2 => G.main.tournaments,
-        3 => G.main.rating,
-        4 => G.main.profile,
+        0 => Context.Main.mainGameScreen,
+        1 => Context.Main.trialORVU,
+        2 => Context.Main.tournaments,
+        3 => Context.Main.rating,
+        4 => Context.Main.profile,
         _ => null,
     };
 }

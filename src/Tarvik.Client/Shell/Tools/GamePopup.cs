@@ -3,7 +3,7 @@ using Tarvik.Engine;
 namespace Tools;
 
 /// <summary>Base of the slide-up popups and of the loading overlay.</summary>
-public class GamePopup : Component
+public class GamePopup : GameComponent
 {
     public const float SlideSeconds = 0.3f;
 
@@ -87,9 +87,6 @@ public class GamePopup : Component
         var height = Stage.ScreenSize.Y;
         return height <= 3840 ? 3840 : (int)MathF.Floor(height / Stage.CanvasScale);
     }
-
-    /// <summary>What the screens and popups of this popup's game share: the session, the controller, the lock.</summary>
-    protected ClientContext Context => ClientContext.Of(Stage);
 
     private void HideAllPopups()
     {

@@ -7,7 +7,7 @@ namespace Tools;
 /// all screens of a game (in its <see cref="ClientContext"/>) drops any switch asked for while a screen
 /// is sliding out.
 /// </summary>
-public class GameScreen : Component
+public class GameScreen : GameComponent
 {
     public const float ShowSeconds = 0.3f;
     public const float HideSeconds = 0.5f;
@@ -27,9 +27,6 @@ public class GameScreen : Component
         get => Context.ScreenInTransition;
         private set => Context.ScreenInTransition = value;
     }
-
-    /// <summary>What the screens of this screen's game share: the session, the controller, the lock.</summary>
-    protected ClientContext Context => ClientContext.Of(Stage);
 
     /// <summary>True for a screen that the home banner must not show over while it is up.</summary>
     public virtual bool KeepsBannerAway => false;

@@ -7,7 +7,7 @@ namespace Tools;
 /// A collapsible, titled list: a title badge, a count badge, an arrow that folds the rows away and a rows
 /// container. The sign of the arrow's vertical scale is the state: positive expanded, negative collapsed.
 /// </summary>
-public sealed class RollupGroup : Component
+public sealed class RollupGroup : GameComponent
 {
     public string title = "";
     public Color color = Color.White;
@@ -82,7 +82,7 @@ public sealed class RollupGroup : Component
 
     public void UpDownClick()
     {
-        G.main.sounds.Play(Sounds.Kinds.Click);
+        Context.Main.sounds.Play(Sounds.Kinds.Click);
         var wasCollapsed = IsCollapsed;
         SetArrowY(-Arrow.LocalScale.Y);
         itemsContainer.SetActive(wasCollapsed);

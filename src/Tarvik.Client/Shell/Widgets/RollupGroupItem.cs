@@ -3,7 +3,7 @@ using Tarvik.Engine;
 namespace Tools;
 
 /// <summary>Base of every row of a <see cref="RollupGroup"/>; rows read <see cref="data"/> when they first become active.</summary>
-public class RollupGroupItem : Component
+public class RollupGroupItem : GameComponent
 {
     public RollupGroupItemData data = null!;
 

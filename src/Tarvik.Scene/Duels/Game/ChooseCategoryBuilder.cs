@@ -32,8 +32,7 @@ public static class ChooseCategoryBuilder
         for (var i = 0; i < Offered; i++)
         {
             var num = i;
-            var v = list.Band("Category" + (i + 1), Theme.CategoryMin);
-            v.GetComponent<LayoutElement>()!.FlexibleHeight = 1;
+            var v = list.Flexible("Category" + (i + 1), Theme.CategoryMin);
             var image = v.Card(Theme.Card, Theme.CardRadius);
             var button = v.AddComponent<Button>();
             button.TargetImage = image;

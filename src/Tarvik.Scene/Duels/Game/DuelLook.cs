@@ -44,11 +44,11 @@ public static class DuelLook
     /// <summary>A player as the overview and the result show one: the avatar (a button) above the fitted name.</summary>
     public static (Image avatar, Button button, Text name) Player(View parent, string name, float width, float avatarSize = Theme.AvatarSize, Color? ink = null)
     {
-        var block = parent.Child(name).Sized(avatarSize + Theme.Gap + Theme.NameHeight, width);
+        var block = parent.Child(name).Sized(avatarSize + Theme.Gap + Theme.LineHeight, width);
         var column = block.Column(Theme.Gap, alignment: ChildAlignment.MiddleCenter);
         column.ChildForceExpandWidth = false;
         var (avatar, button) = block.Avatar("Avatar", avatarSize);
-        var nameText = block.Child("Name").Sized(Theme.NameHeight, width).Name(Theme.CaptionSize, ink ?? Theme.Ink, align: TextAlign.Center);
+        var nameText = block.Child("Name").Sized(Theme.LineHeight, width).Name(Theme.CaptionSize, ink ?? Theme.Ink, align: TextAlign.Center);
         return (avatar, button, nameText);
     }
 

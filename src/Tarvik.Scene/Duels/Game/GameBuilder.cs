@@ -49,7 +49,7 @@ public static class GameBuilder
         titles.Column(0).ChildForceExpandHeight = true;
         game.round = titles.Child("Round").FittedLabel("", Theme.CaptionSize, Theme.OnDarkMuted, bold: true, align: TextAlign.Left);
         game.category = titles.Child("Category").FittedLabel("", Theme.HeadingSize, Theme.OnDark, bold: true, align: TextAlign.Left);
-        var stars = header.Child("Stars").Sized(Theme.BadgeHeight, Theme.StarsWidth);
+        var stars = header.Child("Stars").Sized(Theme.BadgeHeight, Theme.PillWidth);
         stars.Paint(Theme.Gold, Theme.BadgeHeight / 2);
         game.stars = stars.Child("Value").Fill(Theme.Gap, Theme.Gap).FittedLabel("0", Theme.BodySize, Theme.Ink, bold: true);
     }
@@ -85,7 +85,7 @@ public static class GameBuilder
         card.Card();
         card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Gap, Theme.Gap));
 
-        card.QuestionLinks(game.QuestionRatingClick, game.ReportAboutBugClick, Theme.SmallLinkWidth);
+        card.QuestionLinks(game.QuestionRatingClick, game.ReportAboutBugClick);
 
         var body = card.QuestionBody(game.View);
         (game.questionPic, game.questionText) = (body.Picture, body.Text);

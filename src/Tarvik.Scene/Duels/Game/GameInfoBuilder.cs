@@ -77,8 +77,7 @@ public static class GameInfoBuilder
         rows.ChildForceExpandHeight = true;
         for (var i = 0; i < Rounds; i++)
         {
-            var line = table.Band("Round" + (i + 1), Theme.RoundRowMin);
-            line.GetComponent<LayoutElement>()!.FlexibleHeight = 1;
+            var line = table.Flexible("Round" + (i + 1), Theme.RoundRowMin);
             line.Row(Theme.Gap).ChildForceExpandWidth = false;
             var user1 = DuelLook.MarkRow(line, "User1Steps", Theme.RoundRowMin);
             // The round's number and its category on one line, so a short window keeps them readable.

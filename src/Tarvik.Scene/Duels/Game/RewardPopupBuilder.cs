@@ -11,8 +11,7 @@ public static class RewardPopupBuilder
         var frame = PopupFrame.Build(popups, "RewardPopup", RewardPopup.NewHeadingKey);
         var body = frame.Body;
         var pictureBand = body.Band("PictureBand", Theme.AvatarHuge);
-        pictureBand.Row(0).ChildForceExpandWidth = false;
-        pictureBand.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = ChildAlignment.MiddleCenter;
+        pictureBand.Row(0, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
         var image = pictureBand.Child("Picture").Sized(Theme.AvatarHuge, Theme.AvatarHuge).Paint(Theme.CardMuted, Theme.AvatarHuge / 2);
         image.PreserveAspect = true;
         var name = body.Child("Name").FittedLabel("", Theme.HeadingSize, Theme.Ink, bold: true);

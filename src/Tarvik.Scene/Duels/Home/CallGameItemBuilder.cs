@@ -14,7 +14,7 @@ public static class CallGameItemBuilder
         item.userName = row.Name;
 
         var accept = row.Trailing.Button("Accept", "accept_challenge", Theme.Right, size: Theme.CaptionSize);
-        accept.View.Sized(Theme.SmallButtonHeight, Theme.AcceptWidth);
+        accept.View.Sized(Theme.SmallButtonHeight, Theme.PillWidth);
         item.accept = accept.View;
         var reject = row.Trailing.IconButton("Reject", "×", Theme.CardMuted, Theme.Wrong, Theme.RejectSize);
         reject.View.Sized(Theme.RejectSize, Theme.RejectSize);

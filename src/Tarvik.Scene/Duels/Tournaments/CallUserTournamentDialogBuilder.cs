@@ -13,7 +13,7 @@ public static class CallUserTournamentDialogBuilder
         var avatar = avatarBand.Avatar("Avatar", Theme.AvatarHuge).picture;
         avatar.View.Parent!.Centered(Theme.AvatarHuge, Theme.AvatarHuge);
         var message = frame.Message(); // rich: the login and the name in bold, both literal
-        var timeout = frame.Body.Child("Timeout").Sized(Theme.TournamentLineHeight)
+        var timeout = frame.Body.Child("Timeout").Sized(Theme.LineHeight)
             .FittedLabel("", Theme.BodySize, Theme.Primary, bold: true);
         var buttons = frame.ButtonRow();
         var reject = buttons.Button("RejectButton", "tournament_reject", Theme.Secondary);

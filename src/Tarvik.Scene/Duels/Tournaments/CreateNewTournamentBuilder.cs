@@ -51,7 +51,7 @@ public static class CreateNewTournamentBuilder
         var line = free.Row(Theme.Spacing, alignment: ChildAlignment.MiddleLeft);
         line.ChildForceExpandWidth = false;
         line.ChildForceExpandHeight = false;
-        free.Child("Label").Sized(Theme.TournamentLineHeight, 0, flexibleWidth: 1)
+        free.Child("Label").Sized(Theme.LineHeight, 0, flexibleWidth: 1)
             .FittedCaption("tournament_free_entrance", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
         screen.freeEntranceCheckbox = CheckMark.Build(free, free);
 
@@ -64,7 +64,7 @@ public static class CreateNewTournamentBuilder
 
     private static View Notes(View card, string name)
     {
-        var notes = card.Child(name).Sized(Theme.TournamentFieldLabelHeight);
+        var notes = card.Child(name).Sized(Theme.LabelHeight);
         notes.Row(Theme.Spacing);
         return notes;
     }
@@ -79,13 +79,13 @@ public static class CreateNewTournamentBuilder
         var button = line.AddComponent<Button>();
         button.TargetImage = line.Paint(Theme.InputFill, Theme.SmallRadius, raycast: true);
         button.Click += click;
-        var lines = line.Child("Lines").Fill(Theme.Spacing, Theme.TournamentChevronWidth + Theme.Spacing, Theme.Gap, Theme.Gap);
+        var lines = line.Child("Lines").Fill(Theme.Spacing, Theme.ChevronWidth + Theme.Spacing, Theme.Gap, Theme.Gap);
         lines.Column(0, alignment: ChildAlignment.MiddleLeft);
-        lines.Child("Label").Sized(Theme.TournamentFieldLabelHeight)
+        lines.Child("Label").Sized(Theme.LabelHeight)
             .FittedCaption(labelKey, Theme.SmallSize, Theme.InkMuted, bold: true, TextAlign.Left);
         // The categories line lists names the player chose; all of it is shown literally.
-        var value = lines.Child("Value").Sized(Theme.TournamentLineHeight).Name(Theme.BodySize, Theme.Ink, bold: false);
-        line.Child("Chevron").At(1, 0.5f, Theme.TournamentChevronWidth, Theme.TextRowHeight - Theme.Spacing, -Theme.Gap)
+        var value = lines.Child("Value").Sized(Theme.LineHeight).Name(Theme.BodySize, Theme.Ink, bold: false);
+        line.Child("Chevron").At(1, 0.5f, Theme.ChevronWidth, Theme.TextRowHeight - Theme.Spacing, -Theme.Gap)
             .Label("›", Theme.TitleSize, Theme.InkMuted, bold: true);
         return value;
     }

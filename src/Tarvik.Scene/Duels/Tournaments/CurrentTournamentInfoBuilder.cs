@@ -53,7 +53,7 @@ public static class CurrentTournamentInfoBuilder
     {
         var cont = sections.Child(name);
         cont.Column(Theme.RowSpacing);
-        var titleView = cont.Child("Title").Sized(Theme.TournamentSectionTitleHeight);
+        var titleView = cont.Child("Title").Sized(Theme.LinkHeight);
         titleView.Tag = CurrentTournamentInfo.TitleTag;
         return (cont, titleView.FittedLabel("", Theme.BodySize, Theme.OnDark, bold: true, TextAlign.Left));
     }
@@ -69,7 +69,7 @@ public static class CurrentTournamentInfoBuilder
 
         var card = frame.Body;
         card.Column(Theme.Gap);
-        var heading = card.Band("Heading", Theme.TournamentLineHeight).FittedCaption("tournament_info", Theme.CaptionSize, Theme.InkMuted, bold: true);
+        var heading = card.Band("Heading", Theme.LineHeight).FittedCaption("tournament_info", Theme.CaptionSize, Theme.InkMuted, bold: true);
         heading.UpperCase = true;
         screen.infoPopupTitle = card.Band("Title", Theme.PopupTitleHeight).Name(Theme.HeadingSize, align: TextAlign.Center);
         screen.infoPopupType = Fact(card, "Type", "tournament_kind");
@@ -85,7 +85,7 @@ public static class CurrentTournamentInfoBuilder
 
     private static Text Fact(View card, string name, string labelKey)
     {
-        var line = card.Band(name, Theme.TournamentLineHeight);
+        var line = card.Band(name, Theme.LineHeight);
         line.Row(Theme.Spacing);
         line.Child("Label").FittedCaption(labelKey, Theme.CaptionSize, Theme.InkMuted, align: TextAlign.Left);
         return TournamentParts.Line(line, "Value", Theme.CaptionSize, Theme.Ink, bold: true, TextAlign.Right);

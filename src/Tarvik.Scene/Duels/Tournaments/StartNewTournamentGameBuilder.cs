@@ -10,7 +10,7 @@ public static class StartNewTournamentGameBuilder
         var (page, column) = wins.Screen("StartNewTournamentGame", bottomInset: Theme.TabBarHeight + Theme.Spacing);
         var header = column.Header("tournament_create_title", back: true);
         header.Title.UpperCase = true;
-        column.Band("Prompt", Theme.TournamentLineHeight).FittedCaption("tournament_kind_title", Theme.BodySize, Theme.OnDarkMuted);
+        column.Band("Prompt", Theme.LineHeight).FittedCaption("tournament_kind_title", Theme.BodySize, Theme.OnDarkMuted);
         var kinds = column.Flexible("Kinds");
         kinds.Column(Theme.Spacing);
         var classic = KindCard(kinds, "Classic", "classic", "tournament_classic_hint", Theme.Accent(0));
@@ -32,7 +32,7 @@ public static class StartNewTournamentGameBuilder
         card.Sized(Theme.TournamentKindCardHeight).Also(e => e.MinHeight = Theme.TournamentKindCardMinHeight);
         var button = card.AddComponent<Button>();
         button.TargetImage = card.GetComponent<Image>();
-        var title = card.Child("Title").Sized(Theme.TournamentLineHeight * 1.5f).FittedCaption(titleKey, Theme.TitleSize, accent, bold: true);
+        var title = card.Child("Title").Sized(Theme.LinkHeight).FittedCaption(titleKey, Theme.TitleSize, accent, bold: true);
         title.UpperCase = true;
         card.Child("Hint").Caption(hintKey, Theme.BodySize, Theme.InkMuted).Wrap = true;
         return button;

@@ -16,13 +16,13 @@ public static class TournamentInfoBuilder
         screen.tournamentName = header.Title;
         screen.description = TournamentParts.PlayerParagraph(card, "Description");
 
-        var block = card.Child("TimeoutBlock").Sized(Theme.TournamentLineHeight * 1.5f);
+        var block = card.Child("TimeoutBlock").Sized(Theme.LinkHeight);
         block.Row(Theme.Spacing);
         block.Child("Label").FittedCaption("tournament_starts_in", Theme.BodySize, Theme.InkMuted, align: TextAlign.Left);
         screen.timeout = TournamentParts.Line(block, "Timeout", Theme.HeadingSize, Theme.Primary, bold: true, TextAlign.Right);
         screen.timeoutBlock = block;
 
-        var participants = card.Child("ParticipantsLine").Sized(Theme.TournamentFieldLabelHeight);
+        var participants = card.Child("ParticipantsLine").Sized(Theme.LabelHeight);
         participants.Row(Theme.Spacing);
         TournamentParts.FieldLabel(participants, "Label", "tournament_participants");
         screen.countUsers = TournamentParts.Line(participants, "CountUsers", Theme.CaptionSize, Theme.Ink, bold: true, TextAlign.Right);

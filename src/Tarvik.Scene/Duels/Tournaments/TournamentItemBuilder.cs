@@ -16,7 +16,7 @@ public static class TournamentItemBuilder
         var parts = Parts.Build(parent.Child("TournamentFinishedItem"), withBadge: true);
         var item = parts.Add<TournamentFinishedItem>();
         var badge = parts.Badge!;
-        item.place = badge.Paint(Theme.InkMuted, Theme.TournamentChipHeight / 2);
+        item.place = badge.Paint(Theme.InkMuted, Theme.BadgeHeight / 2);
         item.placeText = badge.Child("Text").Fill(Theme.Gap, Theme.Gap).FittedLabel("", Theme.CaptionSize, Theme.OnDark, bold: true);
         item.firstPlaceColor = Theme.Gold;
         item.otherPlaceColor = Theme.Draw;
@@ -47,17 +47,17 @@ public static class TournamentItemBuilder
 
             var lines = row.Child("Lines").Sized(Theme.TournamentRowHeight - 2 * Theme.RowPadding, 0, flexibleWidth: 1);
             lines.Column(0, alignment: ChildAlignment.MiddleLeft);
-            var name = lines.Child("Name").Sized(Theme.TournamentLineHeight).Name(Theme.BodySize);
-            var info = lines.Child("Info").Sized(Theme.TournamentLineHeight);
+            var name = lines.Child("Name").Sized(Theme.LineHeight).Name(Theme.BodySize);
+            var info = lines.Child("Info").Sized(Theme.LineHeight);
             info.Row(Theme.Spacing);
             var kind = TournamentParts.Line(info, "Kind", Theme.CaptionSize, Theme.Accent(1), bold: true);
             var count = TournamentParts.Line(info, "CountUsers", Theme.CaptionSize, Theme.InkMuted, bold: true, TextAlign.Right);
-            var description = lines.Child("Description").Sized(Theme.TournamentLineHeight).Name(Theme.CaptionSize, Theme.InkMuted, bold: false);
-            var bottom = lines.Child("Bottom").Sized(Theme.TournamentLineHeight);
+            var description = lines.Child("Description").Sized(Theme.LineHeight).Name(Theme.CaptionSize, Theme.InkMuted, bold: false);
+            var bottom = lines.Child("Bottom").Sized(Theme.LineHeight);
             bottom.Row(Theme.Spacing);
             var timeout = withBadge ? null : TournamentParts.Line(bottom, "Timeout", Theme.CaptionSize, Theme.Primary, bold: true);
             var contest = TournamentParts.Line(bottom, "Contest", Theme.SmallSize, Theme.InkMuted, align: withBadge ? TextAlign.Left : TextAlign.Right);
-            var badge = withBadge ? row.Child("Place").Sized(Theme.TournamentChipHeight, Theme.TournamentBadgeWidth) : null;
+            var badge = withBadge ? row.Child("Place").Sized(Theme.BadgeHeight, Theme.CountColumnWidth) : null;
             return new Parts(row, tap, name, description, kind, count, timeout, contest, badge);
         }
     }

@@ -24,7 +24,7 @@ internal static class TournamentParts
     /// <summary>A muted upper-case caption over a part of a card.</summary>
     public static Text FieldLabel(View parent, string name, string key)
     {
-        var text = parent.Child(name).Sized(Theme.TournamentFieldLabelHeight)
+        var text = parent.Child(name).Sized(Theme.LabelHeight)
             .FittedCaption(key, Theme.CaptionSize, Theme.InkMuted, bold: true, TextAlign.Left);
         text.UpperCase = true;
         return text;

@@ -13,7 +13,7 @@ public static class ExamPlayerParts
     {
         var header = column.Header(null, back: true, named: subtitle, subtitle: subtitle);
         header.Back!.Click += back;
-        var finishButton = header.Right.Sized(Theme.SmallButtonHeight, Theme.ExamFinishWidth)
+        var finishButton = header.Right.Sized(Theme.SmallButtonHeight, Theme.HeaderButtonWidth)
             .Button("FinishButton", "exam_finish", Theme.Right, size: Theme.CaptionSize);
         finishButton.View.Fill();
         finishButton.Click += finish;
@@ -32,8 +32,8 @@ public static class ExamPlayerParts
         (game.questionPic, game.questionText) = (body.Picture, body.Text);
 
         // Two wrapped lines, as the daily quiz shows them: a longer hint cut at its end stays readable, the popup has it all.
-        var hint = card.Band("Hint", Theme.QuizHintHeight)
-            .HintStrip("exam_hint", game.HintClick, Theme.QuizHintHeight, Theme.SmallSize, wrap: true);
+        var hint = card.Band("Hint", Theme.WrappedHintHeight)
+            .HintStrip("exam_hint", game.HintClick, Theme.WrappedHintHeight, Theme.SmallSize, wrap: true);
         (game.hint, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
 
         game.answerGrid = AnswerGridBuilder.Build(column);

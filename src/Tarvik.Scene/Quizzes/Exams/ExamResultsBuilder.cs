@@ -16,13 +16,13 @@ public static class ExamResultsBuilder
         var card = Card(column);
         for (var i = 0; i < TrialOrvu.FullExamSubjects; i++)
         {
-            var line = card.Band("Subject" + i, Theme.ExamResultLineHeight);
+            var line = card.Band("Subject" + i, Theme.LineHeight);
             line.Row(Theme.Gap, alignment: ChildAlignment.MiddleLeft).ChildForceExpandWidth = false;
-            var name = line.Child("Name").Sized(Theme.ExamResultLineHeight, 0, flexibleWidth: 1)
+            var name = line.Child("Name").Sized(Theme.LineHeight, 0, flexibleWidth: 1)
                 .FittedLabel("", Theme.SmallSize, Theme.Ink, bold: true, align: TextAlign.Left);
             name.RichText = false;
             screen.categoriesTexts.Add(name);
-            screen.categoriesCounts.Add(line.Child("Count").Sized(Theme.ExamResultLineHeight, Theme.ExamCountWidth)
+            screen.categoriesCounts.Add(line.Child("Count").Sized(Theme.LineHeight, Theme.CountColumnWidth)
                 .FittedLabel("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Right));
         }
         (screen.count, screen.progress, screen.time) = Totals(card);
@@ -52,7 +52,7 @@ public static class ExamResultsBuilder
         var timeRow = card.Band("Time", Theme.LineHeight);
         timeRow.Row(Theme.Gap, alignment: ChildAlignment.MiddleCenter).ChildForceExpandWidth = false;
         timeRow.Child("TimeTitle").Caption("exam_time_taken", Theme.CaptionSize, Theme.InkMuted).Wrap = false;
-        var time = timeRow.Child("TimeValue").Sized(Theme.LineHeight, Theme.ExamTimeWidth)
+        var time = timeRow.Child("TimeValue").Sized(Theme.LineHeight, Theme.ValueWidth)
             .FittedLabel("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
         return (count, bar, time);
     }

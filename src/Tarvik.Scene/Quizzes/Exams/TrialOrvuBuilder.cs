@@ -61,16 +61,16 @@ public static class TrialOrvuBuilder
     /// <summary>A subject: its icon, its name and the tick of the full exam.</summary>
     public static TrialOrvuCategoryButton SubjectButton(View parent)
     {
-        var v = parent.Child("TrialOrvuCategoryButton").Sized(Theme.ExamSubjectRowHeight);
+        var v = parent.Child("TrialOrvuCategoryButton").Sized(Theme.TextRowHeight);
         var background = v.Card();
         var button = v.AddComponent<Button>();
         button.TargetImage = background;
         var row = v.Row(Theme.Spacing, new Padding(Theme.RowPadding, Theme.RowPadding, 0, 0), ChildAlignment.MiddleLeft);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        var icon = v.Child("Icon").Sized(Theme.ExamSubjectIconSize, Theme.ExamSubjectIconSize).Paint(Theme.Picture, Theme.SmallRadius);
+        var icon = v.Child("Icon").Sized(Theme.TextRowPictureSize, Theme.TextRowPictureSize).Paint(Theme.Picture, Theme.SmallRadius);
         icon.PreserveAspect = true;
-        var name = v.Child("Name").Sized(Theme.ExamSubjectRowHeight, 0, flexibleWidth: 1)
+        var name = v.Child("Name").Sized(Theme.TextRowHeight, 0, flexibleWidth: 1)
             .FittedLabel("", Theme.CaptionSize, Theme.Ink, bold: true, align: TextAlign.Left);
         name.RichText = false;
         var checkSlot = v.Child("CheckSlot").Sized(Theme.CheckSize, Theme.CheckSize);

@@ -31,13 +31,13 @@ public static class TrialOrvuChooseVariantScreenBuilder
         var text = v.Child("Text").Sized(Theme.TextRowHeight - 2 * Theme.Gap, 0, flexibleWidth: 1)
             .FittedLabel("", Theme.BodySize, Theme.Ink, bold: true, align: TextAlign.Left);
 
-        var check = v.Child("CheckPanel").Sized(Theme.BadgeHeight, Theme.ExamCheckPanelWidth);
+        var check = v.Child("CheckPanel").Sized(Theme.BadgeHeight, Theme.PillWidth);
         check.Paint(Theme.Right, Theme.BadgeHeight / 2);
         check.Row(Theme.Gap, new Padding(Theme.Gap, Theme.Gap, 0, 0), ChildAlignment.MiddleCenter);
         var checkTitle = check.Child("CheckTitle").FittedCaption("exam_done", Theme.TinySize, Theme.OnDark, bold: true);
         var checkCount = check.Child("CheckCount").FittedLabel("", Theme.SmallSize, Theme.OnDark, bold: true);
 
-        var state = v.Child("State").Sized(Theme.TextRowHeight - 2 * Theme.Gap, Theme.ExamCountWidth)
+        var state = v.Child("State").Sized(Theme.TextRowHeight - 2 * Theme.Gap, Theme.CountColumnWidth)
             .FittedLabel("", Theme.CaptionSize, Theme.Secondary, bold: true, align: TextAlign.Right);
 
         var item = v.AddComponent<TrialOrvuChooseVariantItem>();

@@ -22,8 +22,7 @@ public static class RollupGroupBuilder
         titleBadge.View.Sized(Theme.BadgeHeight);
         var countBadge = RoundedTextBuilder.Build(header, "Count", color);
         countBadge.View.Sized(Theme.BadgeHeight, Theme.BadgeHeight);
-        var spacer = header.Child("Spacer").Sized(Theme.BadgeHeight, 0, flexibleWidth: 1);
-        spacer.GetComponent<LayoutElement>()!.MinWidth = 0;
+        header.Child("Spacer").Sized(Theme.BadgeHeight, 0, flexibleWidth: 1);
         var arrow = Arrow(header);
 
         var items = view.Child("Items");
