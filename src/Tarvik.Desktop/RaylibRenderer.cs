@@ -89,10 +89,11 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.DrawTexturePro(texture, new RRect(s.X, s.Y, s.Width, s.Height), ToRaylib(c.Destination), default, 0, ToRaylib(c.Color));
     }
 
-    // Only the rows the atlas changed since the last frame travel to the GPU.
+    // Only the rows the atlas changed since the last frame travel to the GPU; an atlas that grew gets a
+    // texture of its new size, and all its rows count as changed.
     private Texture2D AtlasTexture(Tarvik.Engine.Typography.GlyphAtlas atlas)
     {
-        if (_atlasOwner != atlas)
+        if (_atlasOwner != atlas || _atlasTexture.Height != atlas.Height)
         {
             if (_atlasOwner is not null) Raylib.UnloadTexture(_atlasTexture);
             _atlasTexture = AlphaTexture.Create(atlas.Width, atlas.Height);

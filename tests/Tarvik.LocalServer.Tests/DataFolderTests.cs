@@ -89,7 +89,7 @@ public sealed class DataFolderTests
         foreach (var file in files) Assert.True(File.GetUnixFileMode(file) == OwnerFile, file);
     }
 
-    private static HttpClient TrustingClient(X509Certificate2 root)
+    internal static HttpClient TrustingClient(X509Certificate2 root)
     {
         var policy = new X509ChainPolicy { TrustMode = X509ChainTrustMode.CustomRootTrust, RevocationMode = X509RevocationMode.NoCheck };
         policy.CustomTrustStore.Add(root);

@@ -5,9 +5,12 @@ namespace Tarvik.Engine.Typography;
 
 /// <summary>
 /// Rasterizes the glyphs of one family on demand and packs them in rows into a single-channel (alpha)
-/// bitmap, one byte a pixel, row after row from the top. A glyph once added keeps its rectangle until the
-/// atlas is full: then it is cleared and refilled from empty, so a renderer fetches the glyphs of a frame
-/// with <see cref="Get"/> first and then uploads the rows that <see cref="TakeChangedRows"/> names.
+/// bitmap, one byte a pixel, row after row from the top. The bitmap may start lower than its full height
+/// and grow downwards (doubling) as glyphs come, which keeps every rectangle where it was: most screens
+/// need a fraction of a full atlas, and the bitmap lives twice, here and on the GPU. A glyph once added keeps
+/// its rectangle until the atlas is full at its full height: then it is cleared and refilled from empty, so
+/// a renderer fetches the glyphs of a frame with <see cref="Get"/> first and then uploads the rows that
+/// <see cref="TakeChangedRows"/> names (all of them, at the new size, after a growth).
 /// Belongs to one thread (the main loop).
 /// </summary>
 public sealed unsafe class GlyphAtlas
@@ -22,7 +25,8 @@ public sealed unsafe class GlyphAtlas
     private const int OversampleUpTo = 40;
 
     private readonly FontFamily _family;
-    private readonly byte[] _pixels;
+    private readonly int _fullHeight;
+    private byte[] _pixels;
     private readonly Dictionary<(FontWeight Weight, int PixelSize, int Codepoint), AtlasGlyph> _glyphs = [];
     // The outline being rasterized, kept from glyph to glyph so that adding one allocates nothing new.
     private readonly List<stbtt_vertex> _outline = [];
@@ -33,20 +37,24 @@ public sealed unsafe class GlyphAtlas
     private int _changedTop;
     private int _changedBottom;
 
-    public GlyphAtlas(FontFamily family, int width = DefaultSize, int height = DefaultSize)
+    /// <param name="height">The full height, the most the atlas grows to.</param>
+    /// <param name="startHeight">The height it starts at; the full height when not given.</param>
+    public GlyphAtlas(FontFamily family, int width = DefaultSize, int height = DefaultSize, int? startHeight = null)
     {
         _family = family ?? throw new ArgumentNullException(nameof(family));
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 16);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 16);
         Width = width;
-        Height = height;
-        _pixels = new byte[width * height];
-        _changedBottom = height;
+        _fullHeight = height;
+        Height = Math.Clamp(startHeight ?? height, 16, height);
+        _pixels = new byte[width * Height];
+        _changedBottom = Height;
     }
 
     public int Width { get; }
 
-    public int Height { get; }
+    /// <summary>The height now; it grows up to the full height given at construction.</summary>
+    public int Height { get; private set; }
 
     /// <summary>Alpha coverage, <see cref="Width"/> bytes a row, rows from the top.</summary>
     public ReadOnlySpan<byte> Pixels => _pixels;
@@ -111,13 +119,19 @@ public sealed unsafe class GlyphAtlas
         stbtt_GetGlyphBitmapBoxSubpixel(info, glyphIndex, scale * oversample, scale, 0f, 0f, &x0, &y0, &x1, &y1);
         int width = x1 - x0 + oversample - 1;
         int height = y1 - y0;
-        if (x1 <= x0 || y1 <= y0 || width + 2 * Padding > Width || height + 2 * Padding > Height)
+        if (x1 <= x0 || y1 <= y0 || width + 2 * Padding > Width || height + 2 * Padding > _fullHeight)
             return default;
 
-        if (!TryReserve(width, height, out int x, out int y))
+        int x, y;
+        while (!TryReserve(width, height, out x, out y))
         {
-            Reset();
-            TryReserve(width, height, out x, out y);
+            if (Height < _fullHeight) Grow();
+            else
+            {
+                Reset();
+                TryReserve(width, height, out x, out y);
+                break;
+            }
         }
 
         fixed (byte* pixels = _pixels)
@@ -157,6 +171,18 @@ public sealed unsafe class GlyphAtlas
         _cursorX += width + Padding;
         _rowHeight = Math.Max(_rowHeight, height);
         return true;
+    }
+
+    // Twice as high (at most the full height), the glyphs staying where they are.
+    private void Grow()
+    {
+        var height = Math.Min(Height * 2, _fullHeight);
+        var pixels = new byte[Width * height];
+        _pixels.CopyTo(pixels, 0);
+        _pixels = pixels;
+        Height = height;
+        Version++;
+        MarkChanged(0, Height);
     }
 
     private void Reset()

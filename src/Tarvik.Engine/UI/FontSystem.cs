@@ -9,7 +9,8 @@ public sealed class FontSystem
     {
         Family = family;
         Layout = new TextLayout(family);
-        Atlas = new GlyphAtlas(family);
+        // A quarter of the full height holds the glyphs of a few screens; it grows when more come.
+        Atlas = new GlyphAtlas(family, startHeight: GlyphAtlas.DefaultSize / 4);
         if (log is not null)
             family.GlyphMissing += codepoint => log.Warning($"No bundled font has a glyph for U+{codepoint:X4}; it is drawn as a box.");
     }

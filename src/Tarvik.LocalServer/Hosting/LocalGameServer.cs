@@ -64,7 +64,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         var dataDir = options.InMemory ? null : options.DataDirectory ?? DefaultDataDirectory();
         // The question bank is read beside the rest of the start, and its pictures drawn after it.
-        var content = Task.Run(() => ContentLoader.Load(options.ContentDirectory ?? ContentLoader.BundledFolder));
+        var content = ReadContent(options);
         if (dataDir is not null) PrivateFiles.EnsureFolder(dataDir);
         var loadingCertificates = Task.Run(() => LoadCertificates(dataDir));
         var clock = options.ManualClockStart is { } start ? new ManualClock(start) : null;
@@ -99,8 +99,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         // A bank that does not read stops the start here, as before.
         var bank = await content;
         if (created) ContentSeeder.Seed(db, questions, bank, time.GetUtcNow().ToUnixTimeMilliseconds());
-        var now = time.GetUtcNow();
-        var storage = Task.Run(() => StorageProvider(dataDir, ContentSeeder.DrawPictures(bank), now));
+        var storage = DrawPictures(dataDir, bank, time.GetUtcNow());
         app.UseRequestLog(options.RequestLog ?? Console.WriteLine);
         app.UseAttemptLimits();
         app.UseStaticFiles(new StaticFileOptions
@@ -206,6 +205,19 @@ public sealed class LocalGameServer : IAsyncDisposable
         services.AddSingleton<Bots>();
         services.AddSingleton<Housekeeping>();
     }
+
+    // The reading and the drawing start on workers from methods of their own, so that their lambdas capture
+    // only what they use: a lambda of the start itself would share its closure with the server's
+    // configuration, which lives as long as the server, and keep the whole bank in memory with it.
+    private static Task<GameContent> ReadContent(LocalServerOptions options)
+    {
+        var folder = options.ContentDirectory ?? ContentLoader.BundledFolder;
+        var load = options.LoadContent;
+        return Task.Run(() => load(folder));
+    }
+
+    private static Task<IFileProvider> DrawPictures(string? dataDir, GameContent bank, DateTimeOffset now) =>
+        Task.Run(() => StorageProvider(dataDir, ContentSeeder.DrawPictures(bank), now));
 
     private static IFileProvider StorageProvider(string? dataDir, Dictionary<string, byte[]> pictures, DateTimeOffset now)
     {

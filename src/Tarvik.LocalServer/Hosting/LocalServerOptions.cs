@@ -27,6 +27,9 @@ public sealed record LocalServerOptions
     /// <summary>Folder with the content JSON files; null means the bundled content.</summary>
     public string? ContentDirectory { get; init; }
 
+    /// <summary>Reads the content folder; tests watch what it hands out.</summary>
+    internal Func<string, Content.GameContent> LoadContent { get; init; } = Content.ContentLoader.Load;
+
     /// <summary>PBKDF2 iterations for new password hashes; lower only in tests.</summary>
     public int PasswordIterations { get; init; } = 100_000;
 

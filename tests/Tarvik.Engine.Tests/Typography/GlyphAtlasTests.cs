@@ -72,6 +72,39 @@ public sealed class GlyphAtlasTests(BundledFonts fonts)
     }
 
     [Fact]
+    public void AnAtlasStartedLowGrowsDownwardsKeepingItsGlyphsAndResetsOnlyWhenFullAtItsFullHeight()
+    {
+        var atlas = new GlyphAtlas(fonts.Family, 64, 256, startHeight: 32);
+        Assert.Equal((64, 32), (atlas.Width, atlas.Height));
+        Assert.Equal((0, 32), atlas.TakeChangedRows());
+        var first = atlas.Get(FontWeight.Regular, 30, 'A');
+        var ink = Ink(atlas, first);
+
+        var heights = new List<int>();
+        var codepoint = 'B';
+        while (atlas.Height < 256)
+        {
+            var height = atlas.Height;
+            atlas.Get(FontWeight.Regular, 30, codepoint++);
+            if (atlas.Height == height) continue;
+            heights.Add(atlas.Height);
+            // A texture of the new size gets every row.
+            Assert.Equal((0, atlas.Height), atlas.TakeChangedRows());
+            Assert.Equal(atlas.Width * atlas.Height, atlas.Pixels.Length);
+        }
+        Assert.Equal([64, 128, 256], heights);
+        Assert.Equal(first, atlas.Get(FontWeight.Regular, 30, 'A'));
+        Assert.Equal(ink, Ink(atlas, first));
+
+        int version = atlas.Version;
+        while (atlas.Get(FontWeight.Regular, 30, 'A') == first && codepoint < 'z')
+            atlas.Get(FontWeight.Regular, 30, codepoint++);
+        Assert.True(atlas.Version > version);
+        Assert.Equal(256, atlas.Height);
+        Assert.NotEqual(first, atlas.Get(FontWeight.Regular, 30, 'A'));
+    }
+
+    [Fact]
     public void ChangedRowsNameWhatANewGlyphWroteAndNothingElse()
     {
         var atlas = new GlyphAtlas(fonts.Family, 256, 256);
@@ -129,6 +162,9 @@ public sealed class GlyphAtlasTests(BundledFonts fonts)
     [InlineData(float.NaN, 1f, 0)]
     public void PixelSizeIsTheScaledSizeRounded(float size, float scale, int expected) =>
         Assert.Equal(expected, GlyphAtlas.PixelSize(size, scale));
+
+    private static byte[] Ink(GlyphAtlas atlas, AtlasGlyph glyph) =>
+        [.. Enumerable.Range(glyph.Y, glyph.Height).SelectMany(y => atlas.Pixels.Slice(y * atlas.Width + glyph.X, glyph.Width).ToArray())];
 
     private static bool Near(float drawn, float own) => MathF.Abs(drawn - own) <= 1.5f;
 
