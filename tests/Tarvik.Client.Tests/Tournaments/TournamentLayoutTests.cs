@@ -72,6 +72,7 @@ public sealed class TournamentLayoutTests
         Check(info, "the games tab");
         info.InfoClick();
         Check(info, "the information popup");
+        AssertShownWhole(info.infoPopupTitle, "the information popup's title " + where);
 
         var dialog = game.Host.FindByName("CallUserTournamentDialog")!.GetComponent<Popups.CallUserTournamentDialog>()!;
         users[0].user!.login = LongLogin;
@@ -86,7 +87,8 @@ public sealed class TournamentLayoutTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(540, 720)]
-    public async Task The_longest_name_fits_the_details_header_whole(int width, int height)
+    [InlineData(1000, 640)]
+    public async Task The_longest_name_shows_whole_in_the_details_header_and_the_information_popup(int width, int height)
     {
         await using var game = await GameHarness.StartAsync(new HeadlessOptions { ScreenSize = new Vector2(width, height) });
         game.Launch();
@@ -108,6 +110,17 @@ public sealed class TournamentLayoutTests
         // The checker holds every text to its box and the box to the window, so no line is cut by the top edge.
         LayoutChecker.AssertSound(list.tournamentInfo.View, $"the details at {width}×{height}");
         AssertShownWhole(title, $"the details' title at {width}×{height}");
+
+        // Once the tournament has started, its information popup is where the name a list row cuts short is read.
+        game.Main.HideAllWindows();
+        var info = list.currentTournamentInfo;
+        info.Show(record);
+        info.View.LocalPosition = default;
+        info.InfoClick();
+        game.Host.Step();
+        game.Host.Step();
+        LayoutChecker.AssertSound(info.View, $"the information popup at {width}×{height}");
+        AssertShownWhole(info.infoPopupTitle, $"the information popup's title at {width}×{height}");
     }
 
     // Every letter of the text is laid out: nothing gives way to an ellipsis.

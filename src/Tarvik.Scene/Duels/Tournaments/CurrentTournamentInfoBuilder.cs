@@ -71,7 +71,9 @@ public static class CurrentTournamentInfoBuilder
         card.Column(Theme.Gap);
         var heading = card.Band("Heading", Theme.LineHeight).FittedCaption("tournament_info", Theme.CaptionSize, Theme.InkMuted, bold: true);
         heading.UpperCase = true;
-        screen.infoPopupTitle = card.Band("Title", Theme.PopupTitleHeight).Name(Theme.HeadingSize, align: TextAlign.Center);
+        // The whole name, on as many lines as it takes: the list's row and the home's group show it cut short.
+        screen.infoPopupTitle = TournamentParts.PlayerParagraph(card, "Title", Theme.HeadingSize, bold: true, TextAlign.Center);
+        screen.infoPopupTitle.View.Also(e => e.MinHeight = Theme.PopupTitleHeight);
         screen.infoPopupType = Fact(card, "Type", "tournament_kind");
         screen.infoPopupCountUsers = Fact(card, "CountUsers", "tournament_participants");
         var body = TournamentParts.List(card.Flexible("Body"), Theme.Gap);

@@ -34,10 +34,10 @@ internal static class TournamentParts
     public static Text Line(View parent, string name, float size, Color color, bool bold = false, TextAlign align = TextAlign.Left) =>
         parent.Child(name).FittedLabel("", size, color, bold, align);
 
-    /// <summary>A wrapped text that a player typed (a description): shown literally, as high as its lines.</summary>
-    public static Text PlayerParagraph(View parent, string name)
+    /// <summary>A wrapped text that a player typed (a description, a name): shown literally, as high as its lines.</summary>
+    public static Text PlayerParagraph(View parent, string name, float size = Theme.BodySize, bool bold = false, TextAlign align = TextAlign.Left)
     {
-        var text = parent.Child(name).Label("", Theme.BodySize, Theme.Ink, align: TextAlign.Left);
+        var text = parent.Child(name).Label("", size, Theme.Ink, bold, align);
         text.RichText = false;
         text.Wrap = true;
         return text;
