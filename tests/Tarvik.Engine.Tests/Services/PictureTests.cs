@@ -40,6 +40,36 @@ public sealed class PictureTests
     }
 
     [Fact]
+    public void Pixels_that_can_be_made_again_are_dropped_and_made_anew_when_read_but_a_warm_up_leaves_them_dropped()
+    {
+        var draws = 0;
+        var drawn = Picture.DrawnOnDemand(1, 1, () => [(byte)++draws, 2, 3, 4]);
+        drawn.Prepare();
+        drawn.Prepare();
+        Assert.Equal((1, true, true), (draws, drawn.IsDrawn, drawn.CanDropPixels));
+
+        drawn.DropPixels();
+        Assert.False(drawn.IsDrawn);
+        // On the GPU already: warming it again would only hold a second copy.
+        drawn.Prepare();
+        Assert.Equal((1, false), (draws, drawn.IsDrawn));
+        Assert.Equal([2, 2, 3, 4], drawn.Rgba.ToArray());
+
+        var decoded = PictureDecoder.TryDecode(TestPictures.Png)!;
+        var pixels = decoded.Rgba.ToArray();
+        Assert.True(decoded.IsFrozen && decoded.CanDropPixels);
+        decoded.DropPixels();
+        Assert.False(decoded.IsDrawn);
+        Assert.Equal(pixels, decoded.Rgba.ToArray());
+
+        // A picture given its pixels alone keeps them.
+        var only = new Picture(1, 1, [5, 6, 7, 8]);
+        only.DropPixels();
+        Assert.Equal((false, true), (only.CanDropPixels, only.IsDrawn));
+        Assert.Equal([5, 6, 7, 8], only.Rgba.ToArray());
+    }
+
+    [Fact]
     public void A_drawing_of_the_wrong_size_is_refused_when_read()
     {
         var picture = Picture.DrawnOnDemand(2, 2, () => new byte[4]);
