@@ -16,8 +16,21 @@ internal static class DesktopApp
 {
     public static async Task<int> RunAsync(DesktopOptions options)
     {
-        // SIGINT and SIGTERM close the window like its close button: the server drains, exit code 0.
-        using var signals = new StopSignals();
+        // SIGINT and SIGTERM close the window like its close button: the server drains, exit code 0. Their
+        // registration takes a while, so it runs beside the start; the window loop is the first to ask.
+        var registering = Task.Run(() => new StopSignals());
+        try
+        {
+            return await RunAsync(options, registering);
+        }
+        finally
+        {
+            (await registering).Dispose();
+        }
+    }
+
+    private static async Task<int> RunAsync(DesktopOptions options, Task<StopSignals> signals)
+    {
         var dataDir = options.DataDir ?? JsonFileStore.DefaultFolder;
         // Before anything writes into it: the folder holds the session token and the server's accounts.
         try
@@ -43,7 +56,8 @@ internal static class DesktopApp
             return 2;
         }
         var server = options.ApiUrl is null ? LocalServerStart.Begin(dataDir) : null;
-        var addresses = server is null
+        // Asked for by the scene's build on its worker: the local server's port is being chosen meanwhile.
+        Scene.ServerAddresses Addresses() => server is null
             ? new Scene.ServerAddresses(options.ApiUrl!, options.StorageUrl ?? StorageNextTo(options.ApiUrl!))
             : new Scene.ServerAddresses(server.ApiUrl, options.StorageUrl ?? server.StorageUrl);
         try
@@ -51,11 +65,14 @@ internal static class DesktopApp
             return RunWindow(options, dataDir, localization, server?.Client ?? Task.FromResult<HttpService?>(new HttpService(extraRoot)),
                 server is null ? ServerRoutes.Direct : new ServerRoutes(server.Rebase, server.PictureKey), signals, stage =>
             {
-                var main = Scene.GameScene.Build(stage, addresses);
+                var main = Scene.GameScene.Build(stage, Addresses());
+                // The first screen shows no art. The avatars are drawn on a worker once it is up, for home;
+                // the rest of the art and the sounds once the launch's automatic login is over (the loading
+                // overlay gone), so that they take no processor from the server's start and the login.
                 return new ShownScene(() => main.HasStrings,
                     () => main.mainGameScreen.View.ActiveInHierarchy && !main.loading.View.ActiveSelf,
-                    // The first screen shows no art: it is made on workers once that screen is up.
-                    () => Task.Run(Scene.GameScene.PrepareContent));
+                    () => Task.Run(Scene.GameScene.PrepareAvatars),
+                    () => !main.loading.View.ActiveSelf, () => Task.Run(Scene.GameScene.PrepareContent));
             });
         }
         finally
@@ -72,10 +89,11 @@ internal static class DesktopApp
     }
 
     /// <summary>
-    /// What the window asks of the scene: whether it may be shown yet, and whether the home screen is up; and
-    /// what to start once its first frame is shown.
+    /// What the window asks of the scene: whether it may be shown yet, and whether the home screen is up; what
+    /// to start once its first frame is shown, and what once a shown frame finds it <paramref name="Settled"/>.
     /// </summary>
-    private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome, Action? FirstFrameShown = null);
+    private sealed record ShownScene(Func<bool> Ready, Func<bool> AtHome, Action? FirstFrameShown = null,
+        Func<bool>? Settled = null, Action? OnceSettled = null);
 
     private sealed record LaunchedScene(Stage Stage, ShownScene Scene, DeferredHttp Http, AdsStandIn Ads);
 
@@ -88,11 +106,14 @@ internal static class DesktopApp
         var services = DesktopServices.Create(dataDir, client, routes, audio, () => stage?.Time ?? 0,
             localization, quit, out var http, out var ads);
         stage = new Stage(services, new Vector2(options.Width, options.Height));
-        return new LaunchedScene(stage, buildScene(stage), http, ads);
+        var scene = buildScene(stage);
+        // Read here as well, so that the first frame's text layout does not wait for the font files.
+        _ = stage.Fonts;
+        return new LaunchedScene(stage, scene, http, ads);
     }
 
     private static int RunWindow(DesktopOptions options, string dataDir, ILocalization localization, Task<HttpService?> client,
-        ServerRoutes routes, StopSignals signals,
+        ServerRoutes routes, Task<StopSignals> signals,
         Func<Stage, ShownScene> buildScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -123,6 +144,7 @@ internal static class DesktopApp
 
             var report = options.ReportLaunch ? new LaunchReport(windowOpen, scene.AtHome) : null;
             var firstFrame = scene.FirstFrameShown;
+            var onceSettled = scene.OnceSettled;
             var loop = new WindowLoop(stage, new RaylibInput(), renderer, scene.Ready)
             {
                 AfterFrame = () => { ads.Update(); raylibAudio?.Update(); },
@@ -131,11 +153,14 @@ internal static class DesktopApp
                     report?.FrameShown();
                     firstFrame?.Invoke();
                     firstFrame = null;
+                    if (onceSettled is null || scene.Settled?.Invoke() == false) return;
+                    onceSettled();
+                    onceSettled = null;
                 },
                 ScreenshotAt = options.ScreenshotFile is null ? double.NaN : options.ScreenshotAfterSeconds,
                 ScreenshotFile = options.ScreenshotFile,
             };
-            loop.Run(() => quit || signals.IsRequested);
+            loop.Run(() => quit || signals.GetAwaiter().GetResult().IsRequested);
         }
         finally
         {

@@ -8,19 +8,23 @@ namespace Tarvik.Desktop;
 /// <summary>
 /// The in-process game server, starting on a worker while the window opens. Its port is chosen first
 /// (7443, or a free one when that is taken, by another game window perhaps), so that the scene knows the
-/// address at once; requests wait for the server through <see cref="Client"/>. When another program takes
-/// the port in between, the server starts on a free one and <see cref="Rebase"/> sends requests there.
+/// address before the server listens; requests wait for the server through <see cref="Client"/>. When
+/// another program takes the port in between, the server starts on a free one and <see cref="Rebase"/>
+/// sends requests there.
 /// </summary>
 internal sealed class LocalServerStart
 {
-    private LocalServerStart(int port, Task<LocalGameServer?> server)
+    private readonly Task<int> _port;
+
+    private LocalServerStart(Task<int> port, Task<LocalGameServer?> server)
     {
-        Port = port;
+        _port = port;
         Server = server;
         Client = server.ContinueWith(s => s.Result is { } started ? new HttpService(started.RootCertificate) : null, System.Threading.Tasks.TaskScheduler.Default);
     }
 
-    public int Port { get; }
+    /// <summary>The port planned for the server; waits for the choice (the process's first socket takes a while to make).</summary>
+    public int Port => _port.GetAwaiter().GetResult();
 
     /// <summary>The server once it listens; null when it could not start (the reason is printed).</summary>
     public Task<LocalGameServer?> Server { get; }
@@ -34,9 +38,8 @@ internal sealed class LocalServerStart
 
     public static LocalServerStart Begin(string dataDir)
     {
-        var standard = new LocalServerOptions().Port;
-        var port = PortIsFree(standard) ? standard : FreePort();
-        return new LocalServerStart(port, Task.Run(() => StartAsync(Path.Combine(dataDir, "local-server"), port)));
+        var port = Task.Run(ChoosePort);
+        return new LocalServerStart(port, Task.Run(async () => await StartAsync(Path.Combine(dataDir, "local-server"), await port)));
     }
 
     /// <summary>The address a request to the planned port must go to, once the server listens.</summary>
@@ -69,6 +72,12 @@ internal sealed class LocalServerStart
             Console.Error.WriteLine($"The local game server did not start: {e.Message}");
             return null;
         }
+    }
+
+    private static int ChoosePort()
+    {
+        var standard = new LocalServerOptions().Port;
+        return PortIsFree(standard) ? standard : FreePort();
     }
 
     private static bool PortIsFree(int port)

@@ -22,16 +22,22 @@ public sealed record ServerAddresses(string ApiUrl, string StorageUrl);
 public static class GameScene
 {
     /// <summary>
+    /// Draws the avatars that nobody has shown yet: home shows them as soon as the automatic login brings
+    /// its games, so a launch runs this on a worker once the first frame is up. Pure data work, like
+    /// <see cref="PrepareContent"/>.
+    /// </summary>
+    public static void PrepareAvatars() => Art.AvatarSet.DrawAll();
+
+    /// <summary>
     /// Draws the art and synthesises the sounds that the scene holds (each made once per process, on first
     /// use otherwise) and that nobody has used yet, side by side. A build does not wait for them: a launch
-    /// runs this on a worker once the first frame is up, so that the screens that show them later find
-    /// them ready. Pure data work: it calls nothing of the scene nor of the window.
+    /// runs this on a worker once its first screen has settled, so that the screens that show them later
+    /// find them ready. Pure data work: it calls nothing of the scene nor of the window.
     /// </summary>
     public static void PrepareContent()
     {
         Parallel.Invoke(
-            // The avatars first: home shows them as soon as the automatic login brings its games.
-            () => Art.AvatarSet.DrawAll(),
+            PrepareAvatars,
             () => Art.CategoryArt.DrawAll(Theme.CategoryArtPixels),
             Audio.SoundBank.MakeAll);
     }

@@ -48,7 +48,6 @@ public static class Theme
     public static readonly Color LossBackground = Color.Rgb(0xB23A48);
     public static readonly Color DrawBackground = Color.Rgb(0x2F5FB3);
 
-    /// <summary>The three button themes the player chooses from (0 to 2).</summary>
     // Rating and profiles: cups, rings, tabs, link icons
     public static readonly Color Silver = Color.Rgb(0xC3CBD9);
     public static readonly Color Bronze = Color.Rgb(0xD98A4E);
@@ -59,6 +58,7 @@ public static class Theme
     public static readonly Color LinkVk = Color.Rgb(0x2787F5);
     public static readonly Color LinkInstagram = Color.Rgb(0xD6249F);
 
+    /// <summary>The three button themes the player chooses from (0 to 2).</summary>
     public static readonly Color[] Accents = [Color.Rgb(0xFF7A45), Color.Rgb(0x8B5CF6), Color.Rgb(0x22B8CF)];
     public static readonly Color Secondary = Color.Rgb(0x3A4A70);
 
@@ -114,9 +114,9 @@ public static class Theme
     // Component sizes
     public const float HeaderHeight = 200;
     /// <summary>What a header keeps in a short window.</summary>
-    public const float HeaderMin = 140;
-    public const float BackButtonSize = 120;
-    public const float InputHeight = 140;
+    public const float HeaderMin = ButtonHeight;
+    public const float BackButtonSize = SmallButtonHeight;
+    public const float InputHeight = ButtonHeight;
     public const float TabBarHeight = 190;
     public const float EmblemSize = 300;
     public const float NewGameWidth = 720;
@@ -133,7 +133,7 @@ public static class Theme
     /// <summary>A short number in its own column (a place, wins, draws, losses).</summary>
     public const float NumberWidth = BadgeHeight;
     public const float LanguageButtonHeight = 170;
-    public const float TabIconSize = 84;
+    public const float TabIconSize = BadgeHeight;
     public const int TabIconPixels = 96;
     public const float RowPadding = 28;
     /// <summary>A picture in a text row, as far from the row's edges as the row's padding.</summary>
@@ -149,7 +149,7 @@ public static class Theme
     public const float AvatarSize = 144;
     public const float AvatarLarge = 180;
     public const float AvatarHuge = 280;
-    public const float AvatarRing = 6;
+    public const float AvatarRing = Hairline;
     public const float BadgePadding = 36;
     public const float CheckSize = 76;
     public const float CheckDotSize = 34;
@@ -157,13 +157,13 @@ public static class Theme
     public const float DotSize = 26;
     public const float NoteHeight = 80;
     public const float GroupHeaderHeight = 120;
-    public const float PullIndicatorHeight = 150;
+    public const float PullIndicatorHeight = TextRowHeight;
     public const float PopupWidth = Stage.DesignWidth - 2 * Margin;
     public const float PopupPadding = 56;
     public const float PopupTitleHeight = 110;
-    public const float ToastHeight = 150;
+    public const float ToastHeight = TextRowHeight;
     public const float LoadingWidth = 360;
-    public const float LoadingHeight = 200;
+    public const float LoadingHeight = RowHeight;
     public const float MarkSize = 48;
     public const float TimerSize = 170;
     public const float TimerMin = 100;
@@ -172,14 +172,14 @@ public static class Theme
     // The duel screens
     public const float DuelHeaderHeight = 150;
     public const float DuelHeaderMin = 120;
-    public const float ScoreStripHeight = 96;
+    public const float ScoreStripHeight = LinkHeight;
     public const float TimerRing = 10;
     public const float SmallLinkWidth = 240;
     /// <summary>The least side of a question picture: a quarter of the card's width and a little more.</summary>
     public const float QuestionPictureMin = 250;
     /// <summary>The smallest size a question text shrinks to (about 11 px in a 480-pixel-wide column).</summary>
     public const float QuestionTextFloor = 26;
-    public const float HintStripHeight = 84;
+    public const float HintStripHeight = BadgeHeight;
     public const float AnswerHeight = 130;
     /// <summary>The least height of an answer: its letter badge and the margins around it.</summary>
     public const float AnswerMin = BadgeHeight + 2 * Hairline;
@@ -220,11 +220,11 @@ public static class Theme
     public const float AchievementCell = 190;
     public const int PreviewCells = 4;
     public const float CountWidth = 300;
-    public const float ArrowSize = 84;
+    public const float ArrowSize = BadgeHeight;
 
     // Friends, messages and settings
     public const float SwitchWidth = 150;
-    public const float SwitchHeight = 84;
+    public const float SwitchHeight = BadgeHeight;
     public const float SwitchKnob = 68;
     public const float ChevronWidth = 40;
 
