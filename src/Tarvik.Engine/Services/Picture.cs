@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Tarvik.Engine;
 
 /// <summary>
@@ -6,15 +8,18 @@ namespace Tarvik.Engine;
 /// </summary>
 /// <remarks>
 /// A frozen picture that knows how to make its pixels again (drawn art, a decoded file) may let go of them
-/// once a renderer has them on the GPU (<see cref="DropPixels"/>): the next read makes them anew. Such
-/// pictures may be read from any thread; the making runs once at a time, and a reader that comes while it
-/// runs waits for it.
+/// once a renderer has them on the GPU (<see cref="DropPixels"/>): the next read makes them anew. Art drawn
+/// ahead of its first read (<see cref="Prepare"/>) waits packed, a tenth of its size for flat art, and is
+/// unpacked in a fraction of the drawing's time when read. Such pictures may be read from any thread; the
+/// making runs once at a time, and a reader that comes while it runs waits for it.
 /// </remarks>
 public sealed class Picture
 {
     private readonly Func<byte[]>? _make;
     private readonly Lock _gate = new();
     private byte[]? _rgba;
+    // The pixels deflated, from a drawing made ahead of the first read.
+    private byte[]? _packed;
     private bool _madeOnce;
 
     public Picture(int width, int height, byte[] rgba)
@@ -45,10 +50,13 @@ public sealed class Picture
 
     public int Width { get; }
     public int Height { get; }
-    public ReadOnlySpan<byte> Rgba => Volatile.Read(ref _rgba) ?? Make(evenIfMadeBefore: true)!;
+    public ReadOnlySpan<byte> Rgba => Volatile.Read(ref _rgba) ?? Pixels();
 
-    /// <summary>Whether the pixels are in memory now (false for a picture drawn on demand that nobody read, or one whose pixels were dropped).</summary>
-    public bool IsDrawn => Volatile.Read(ref _rgba) is not null;
+    /// <summary>Whether the pixels were made (false only for a picture drawn on demand that nobody read nor prepared).</summary>
+    public bool IsDrawn => Volatile.Read(ref _madeOnce);
+
+    /// <summary>Whether the pixels are in memory unpacked now (not before the first read, nor once dropped).</summary>
+    public bool HoldsPixels => Volatile.Read(ref _rgba) is not null;
 
     /// <summary>Whether <see cref="DropPixels"/> can let go of the pixels: they can be made again.</summary>
     public bool CanDropPixels => _make is not null;
@@ -59,10 +67,18 @@ public sealed class Picture
     public bool IsFrozen { get; private set; }
 
     /// <summary>
-    /// Makes the pixels ahead of their first read, for a worker that warms what screens will show; a picture
-    /// whose pixels were made before is left alone, even when they were dropped since (they are on the GPU).
+    /// Makes the pixels ahead of their first read and keeps them packed, for a worker that warms what
+    /// screens will show; a picture whose pixels were made before is left alone, even when they were dropped
+    /// since (they are on the GPU).
     /// </summary>
-    public void Prepare() => Make(evenIfMadeBefore: false);
+    public void Prepare()
+    {
+        lock (_gate)
+        {
+            if (_madeOnce) return;
+            _packed = Pack(Made());
+        }
+    }
 
     /// <summary>Lets go of the pixels of a picture that can make them again; the next read makes them anew. Others keep theirs.</summary>
     public void DropPixels()
@@ -86,17 +102,37 @@ public sealed class Picture
         Version++;
     }
 
-    private byte[]? Make(bool evenIfMadeBefore)
+    private byte[] Pixels()
     {
         lock (_gate)
         {
             if (_rgba is { } rgba) return rgba;
-            if (_madeOnce && !evenIfMadeBefore) return null;
-            var made = _make!();
-            if (made.Length != Width * Height * 4) throw new InvalidOperationException($"A {Width}×{Height} picture was drawn with {made.Length} bytes.");
-            _madeOnce = true;
+            var made = _packed is { } packed ? Unpack(packed) : Made();
             Volatile.Write(ref _rgba, made);
             return made;
         }
+    }
+
+    private byte[] Made()
+    {
+        var made = _make!();
+        if (made.Length != Width * Height * 4) throw new InvalidOperationException($"A {Width}×{Height} picture was drawn with {made.Length} bytes.");
+        Volatile.Write(ref _madeOnce, true);
+        return made;
+    }
+
+    private static byte[] Pack(byte[] rgba)
+    {
+        var packed = new MemoryStream();
+        using (var deflate = new ZLibStream(packed, CompressionLevel.Fastest)) deflate.Write(rgba);
+        return packed.ToArray();
+    }
+
+    private byte[] Unpack(byte[] packed)
+    {
+        var rgba = new byte[Width * Height * 4];
+        using var inflate = new ZLibStream(new MemoryStream(packed, writable: false), CompressionMode.Decompress);
+        inflate.ReadExactly(rgba);
+        return rgba;
     }
 }
