@@ -7,8 +7,10 @@ namespace Tarvik.Bench;
 /// <summary>
 /// The game's launch, idle processor use and memory, measured on the executable that the run command
 /// builds, as child processes beside a bare raylib window (a window that clears itself sixty times a
-/// second) as their peer: five rounds, the three launches in a rotated order in each, so that a drift of
-/// the machine's speed falls on all of them alike; medians, with the lowest and highest figure.
+/// second) as their peer: five rounds, the launches in a rotated order in each, so that a drift of the
+/// machine's speed falls on all of them alike; medians, with the lowest and highest figure. Beside the
+/// game as it runs (its server in-process), the game against the same server run as a process of its own,
+/// so that the memory of the client alone and what the in-process server adds can be told apart.
 /// </summary>
 internal static class LaunchBench
 {
@@ -18,14 +20,17 @@ internal static class LaunchBench
 
     private sealed record Figures(double Ms, double Cores, double Megabytes);
 
-    public static void Run(string autoLoginDir, string firstRunDir)
+    /// <param name="serverDir">A copy of the game's server data, for the server run apart.</param>
+    public static void Run(string autoLoginDir, string firstRunDir, string serverDir)
     {
         var game = Path.Combine(DesktopFolder, "Tarvik.Desktop");
+        using var server = SeparateServer.Start(Path.Combine(DesktopFolder, "Tarvik.LocalServer"), serverDir);
         var kinds = new[]
         {
             new Kind("bare", Environment.ProcessPath!, ["--bare-window"], "first frame shown"),
             new Kind("first", game, ["--data-dir", firstRunDir, "--report-launch"], "first frame shown"),
             new Kind("home", game, ["--data-dir", autoLoginDir, "--report-launch"], "home screen shown"),
+            new Kind("apart", game, ["--data-dir", autoLoginDir, "--report-launch", "--api-url", server.ApiUrl, "--trust-root", server.RootFile], "home screen shown"),
         };
         var runs = kinds.ToDictionary(k => k.Name, _ => new List<Figures>());
         for (var round = 0; round < Rounds; round++)
@@ -35,7 +40,7 @@ internal static class LaunchBench
                 runs[kind.Name].Add(Launch(kind));
             }
 
-        var (bare, first, home) = (runs["bare"], runs["first"], runs["home"]);
+        var (bare, first, home, apart) = (runs["bare"], runs["first"], runs["home"], runs["apart"]);
         Console.WriteLine($"Launch of {game} beside a bare window, {Rounds} rounds in rotated order; median (lowest–highest):");
         Console.WriteLine($"  process start to first frame: game {Spread(first, f => f.Ms, "ms")} (first-run screen), bare window {Spread(bare, f => f.Ms, "ms")}: " +
             $"x{Ratio(first, bare, f => f.Ms)}");
@@ -44,6 +49,9 @@ internal static class LaunchBench
             $"bare window {Spread(bare, f => f.Cores, "", "F3")}");
         Console.WriteLine($"  resident memory: game {Spread(home, f => f.Megabytes, "MB")} at home (x{Ratio(home, bare, f => f.Megabytes)}), " +
             $"{Spread(first, f => f.Megabytes, "MB")} on the first-run screen; bare window {Spread(bare, f => f.Megabytes, "MB")}");
+        Console.WriteLine($"  resident memory at home with the server in another process (the client alone): {Spread(apart, f => f.Megabytes, "MB")} " +
+            $"(x{Ratio(apart, bare, f => f.Megabytes)}); the in-process server adds {Median(home.Zip(apart, (h, a) => h.Megabytes - a.Megabytes)):F0} MB; " +
+            $"that server process itself {Memory.ResidentMegabytes(server.Id):F0} MB");
     }
 
     // Where the game's own project puts the build that its run command starts (compiled ahead of time there).

@@ -13,17 +13,20 @@ if (args is ["--window"])
 {
     var autoLogin = Directory.CreateTempSubdirectory("tarvik-bench-");
     var firstRun = Directory.CreateTempSubdirectory("tarvik-bench-");
+    var server = Directory.CreateTempSubdirectory("tarvik-bench-");
     try
     {
         await WindowBench.RunAsync(autoLogin.FullName);
-        // The first-run launch finds the server's data but no stored session.
+        // The first-run launch finds the server's data but no stored session; the server run apart has its own copy.
         CopyFolder(Path.Combine(autoLogin.FullName, "local-server"), Path.Combine(firstRun.FullName, "local-server"));
-        LaunchBench.Run(autoLogin.FullName, firstRun.FullName);
+        CopyFolder(Path.Combine(autoLogin.FullName, "local-server"), server.FullName);
+        LaunchBench.Run(autoLogin.FullName, firstRun.FullName, server.FullName);
     }
     finally
     {
         autoLogin.Delete(recursive: true);
         firstRun.Delete(recursive: true);
+        server.Delete(recursive: true);
     }
     return;
 }

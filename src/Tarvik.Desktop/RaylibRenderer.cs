@@ -149,6 +149,8 @@ internal sealed class RaylibRenderer : IDisposable
             }
         }
         entry.Version = picture.Version;
+        // The GPU holds them now; a picture that can make its pixels again need not keep a second copy.
+        picture.DropPixels();
         return entry.Texture;
     }
 

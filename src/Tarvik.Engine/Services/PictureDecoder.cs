@@ -5,14 +5,17 @@ namespace Tarvik.Engine;
 /// <summary>Decodes PNG and JPEG bytes into RGBA pictures.</summary>
 public static class PictureDecoder
 {
-    /// <summary>The picture, or null when the bytes are no picture this decoder reads.</summary>
+    /// <summary>
+    /// The picture, frozen, or null when the bytes are no picture this decoder reads. It keeps the bytes (the
+    /// picture cache holds the same array), so that it can decode them again once its pixels were dropped.
+    /// </summary>
     public static Picture? TryDecode(byte[] bytes)
     {
         if (bytes.Length == 0) return null;
         try
         {
-            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            return image.Width > 0 && image.Height > 0 ? new Picture(image.Width, image.Height, image.Data) : null;
+            var image = Decode(bytes);
+            return image.Width > 0 && image.Height > 0 ? Picture.Remade(image.Width, image.Height, image.Data, () => Decode(bytes).Data) : null;
         }
         catch (Exception)
         {
@@ -20,6 +23,8 @@ public static class PictureDecoder
             return null;
         }
     }
+
+    private static ImageResult Decode(byte[] bytes) => ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
 
     /// <summary>True when the header says the bytes are a picture of a readable kind (nothing is decoded).</summary>
     public static bool LooksLikePicture(byte[] bytes)

@@ -17,5 +17,5 @@ internal sealed class DrawnOnce<TKey>(Func<TKey, int> size, Func<TKey, byte[]> d
     public Picture[] GetAll(IReadOnlyList<TKey> keys) => [.. keys.Select(Get)];
 
     /// <summary>Draws the pictures of <paramref name="keys"/> that nobody has read yet, side by side.</summary>
-    public void DrawAll(IReadOnlyList<TKey> keys) => Parallel.ForEach(GetAll(keys), picture => _ = picture.Rgba.Length);
+    public void DrawAll(IReadOnlyList<TKey> keys) => Parallel.ForEach(GetAll(keys), picture => picture.Prepare());
 }

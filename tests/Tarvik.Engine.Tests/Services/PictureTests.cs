@@ -40,6 +40,55 @@ public sealed class PictureTests
     }
 
     [Fact]
+    public void Pixels_that_can_be_made_again_are_dropped_and_made_anew_when_read_but_a_warm_up_leaves_them_dropped()
+    {
+        var draws = 0;
+        var read = Picture.DrawnOnDemand(1, 1, () => [(byte)++draws, 2, 3, 4]);
+        Assert.Equal([1, 2, 3, 4], read.Rgba.ToArray());
+        Assert.True(read.CanDropPixels && read.HoldsPixels);
+        read.DropPixels();
+        Assert.Equal((true, false), (read.IsDrawn, read.HoldsPixels));
+        // On the GPU already: warming it again would only hold a second copy.
+        read.Prepare();
+        Assert.Equal((1, false), (draws, read.HoldsPixels));
+        Assert.Equal([2, 2, 3, 4], read.Rgba.ToArray());
+
+        var decoded = PictureDecoder.TryDecode(TestPictures.Png)!;
+        var pixels = decoded.Rgba.ToArray();
+        Assert.True(decoded.IsFrozen && decoded.CanDropPixels);
+        decoded.DropPixels();
+        Assert.False(decoded.HoldsPixels);
+        Assert.Equal(pixels, decoded.Rgba.ToArray());
+
+        // A picture given its pixels alone keeps them.
+        var only = new Picture(1, 1, [5, 6, 7, 8]);
+        only.DropPixels();
+        Assert.Equal((false, true), (only.CanDropPixels, only.HoldsPixels));
+        Assert.Equal([5, 6, 7, 8], only.Rgba.ToArray());
+    }
+
+    [Fact]
+    public void A_picture_prepared_ahead_waits_packed_and_is_unpacked_not_drawn_again_when_read()
+    {
+        var draws = 0;
+        var art = new byte[64 * 64 * 4];
+        for (var i = 0; i < art.Length; i++) art[i] = (byte)(i / 1024);
+        var prepared = Picture.DrawnOnDemand(64, 64, () =>
+        {
+            draws++;
+            return (byte[])art.Clone();
+        });
+        prepared.Prepare();
+        prepared.Prepare();
+        Assert.Equal((1, true, false), (draws, prepared.IsDrawn, prepared.HoldsPixels));
+
+        Assert.Equal(art, prepared.Rgba.ToArray());
+        prepared.DropPixels();
+        Assert.Equal(art, prepared.Rgba.ToArray());
+        Assert.Equal(1, draws);
+    }
+
+    [Fact]
     public void A_drawing_of_the_wrong_size_is_refused_when_read()
     {
         var picture = Picture.DrawnOnDemand(2, 2, () => new byte[4]);
