@@ -60,6 +60,9 @@ public sealed class TournamentPlayTests
         var offered = categories.categories.Select(c => c.Value).Where(v => v.Length > 0).ToList();
         Assert.NotEmpty(offered);
         Assert.All(offered, name => Assert.Contains(name, chosen));
+        // Fewer categories than cards: only the cards with a category show, so no blank card waits for a tap that does nothing.
+        home.Settle();
+        Assert.All(categories.categories, c => Assert.Equal(c.Value.Length > 0, c.View.Parent!.ActiveInHierarchy));
 
         for (var pass = 0; pass < 20 && home.ServerList(home.Player).finishedTournaments is not { Count: > 0 }; pass++)
         {
