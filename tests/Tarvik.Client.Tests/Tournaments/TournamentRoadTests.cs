@@ -170,10 +170,15 @@ public sealed class TournamentRoadTests
 
         var lists = home.Count("tournaments/get");
         Assert.True(home.Game.Host.IsShown(info.participateButton.View));
+        var details = home.Button(info, "Details");
+        var (detailsBefore, button) = (details.WorldRect.Height, info.participateButton.View.WorldRect.Height);
         info.ParticipateClick();
         info.ParticipateClick();
         home.Game.WaitFor(() => !info.participateButton.View.ActiveSelf, what: "the participation");
         home.Settle();
+        // The button's band goes with it, and the details take the room: no empty strip under a card cut short.
+        Assert.True(button > 0 && details.WorldRect.Height >= detailsBefore + button,
+            $"the details grew from {detailsBefore} to {details.WorldRect.Height}");
         OnlyOne(home, "tournaments/participate");
         Assert.Equal(lists, home.Count("tournaments/get"));
         Assert.Equal("2/10", info.countUsers.Value);

@@ -10,7 +10,9 @@ public static class TournamentInfoBuilder
         var (page, column) = wins.Screen("TournamentInfo");
         var header = column.Header(null, back: true, named: true); // the tournament's name, as its creator typed it
         var card = TournamentParts.List(column.Flexible("Details")).Child("Card").CardColumn(Theme.PopupPadding);
-        var participate = column.ButtonRow().Button("ParticipateButton", "tournament_participate", Theme.Accent(1));
+        // A band of its own: hidden once the player takes part, it takes its room with it and the details have it.
+        var participate = column.Button("ParticipateButton", "tournament_participate", Theme.Accent(1));
+        participate.View.Sized(Theme.ButtonHeight);
 
         var screen = page.AddComponent<TournamentInfo>();
         screen.tournamentName = header.Title;
