@@ -1,3 +1,4 @@
+using Items;
 using Tarvik.Client.Tests.Scene;
 using Tarvik.Engine.Headless;
 using Tarvik.Client.Tests.Home;
@@ -43,6 +44,36 @@ public sealed class VariantTestTests
             game.Host.Step();
             AssertShownWhole(title, subject);
             LayoutChecker.AssertSound(screen.View, $"{screen.View.Name} at {width}×{height}");
+        }
+    }
+
+    // The row's "start" ends as far from the card's right edge as the variant's name begins from its left,
+    // with and without the best count beside it.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1000, 640)]
+    public async Task A_variant_rows_text_keeps_the_same_room_to_both_edges_of_its_card(int width, int height)
+    {
+        await using var game = GameHarness.Offline(new HeadlessOptions { ScreenSize = new(width, height) });
+        game.Launch();
+        game.Main.HideAllWindows();
+        var variants = ((TrialOrvu)game.Main.trialORVU!).variantScreen;
+        variants.View.SetActive(true);
+        variants.View.LocalPosition = default;
+        variants.SetData(new global::Server.QuestionCategory
+        {
+            id = 1, name = "s1", variants = [new() { num = 1, count = 20, completedCount = 12 }, new() { num = 2, count = 20 }],
+        });
+        game.Host.Step();
+
+        var rows = variants.content.Children.Select(v => v.GetComponent<TrialOrvuChooseVariantItem>()!).ToArray();
+        Assert.Equal([true, false], rows.Select(r => r.checkPanel.ActiveSelf));
+        foreach (var row in rows)
+        {
+            var card = row.View.WorldRect;
+            var left = row.text.View.WorldRect.X - card.X;
+            var right = card.XMax - row.state.View.WorldRect.XMax;
+            Assert.True(MathF.Abs(left - right) < 0.5f, $"{row.text.Value}: {left:0.#} px on the left, {right:0.#} px on the right");
         }
     }
 

@@ -25,7 +25,7 @@ public static class TrialOrvuChooseVariantScreenBuilder
         var background = v.Card();
         var button = v.AddComponent<Button>();
         button.TargetImage = background;
-        var row = v.Row(Theme.Spacing, new Padding(Theme.Margin, Theme.RowPadding, Theme.Gap, Theme.Gap), ChildAlignment.MiddleLeft);
+        var row = v.Row(Theme.Spacing, new Padding(Theme.Margin, Theme.Margin, Theme.Gap, Theme.Gap), ChildAlignment.MiddleLeft);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         var text = v.Child("Text").Sized(Theme.TextRowHeight - 2 * Theme.Gap, 0, flexibleWidth: 1)
