@@ -4,8 +4,8 @@ using Tarvik.Engine;
 namespace Tarvik.Scene.Social;
 
 /// <summary>
-/// A rating row: a coloured frame (shown for pro players and the own row) around a white card with the
-/// place, the avatar in its ring, the login, the pro badge, the cup and the points, side by side.
+/// A rating row: a coloured frame (shown for pro players and the own row) round a white card, and over it
+/// the place, the avatar in its ring, the login, the pro badge, the cup and the points, side by side.
 /// </summary>
 public static class RatingItemBuilder
 {
@@ -18,24 +18,27 @@ public static class RatingItemBuilder
     {
         var row = parent.Child("RatingItem").Sized(Theme.RatingRowHeight);
         var item = row.AddComponent<RatingItem>();
-        item.border = row.Child("Border").Fill().Paint(Theme.RingSelf, Theme.CardRadius);
-        var card = row.Child("Background").Fill(Theme.Hairline, Theme.Hairline, Theme.Hairline, Theme.Hairline);
-        item.backgroundImage = card.Paint(Theme.Card, Theme.CardRadius - Theme.Hairline);
-        var layout = card.Row(Theme.Gap, new Padding(Theme.Gap, Theme.RowPadding, 0, 0), ChildAlignment.MiddleLeft);
+        var border = row.Child("Border").Fill();
+        item.border = border.Paint(Theme.RingSelf, Theme.CardRadius);
+        item.backgroundImage = row.Child("Background").Fill().Paint(Theme.Card, Theme.CardRadius);
+        border.AddComponent(new FrameBehind { card = item.backgroundImage, width = Theme.Hairline, radius = Theme.CardRadius });
+        // The row's contents lie over the card, clear of the frame, so they stand still whether it is shown or not.
+        var content = row.Child("Content").Fill();
+        var layout = content.Row(Theme.Gap, new Padding(Theme.Hairline + Theme.Gap, Theme.Hairline + Theme.RowPadding, 0, 0), ChildAlignment.MiddleLeft);
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
 
         var height = Theme.RatingRowHeight - 2 * Theme.Hairline;
-        item.place = card.Child("Place").Sized(height, Theme.PlaceWidth).FittedLabel("", Theme.BodySize, Theme.Ink, bold: true);
-        var (avatar, avatarButton) = card.Avatar("Avatar", Theme.AvatarSize - Theme.Spacing / 2);
+        item.place = content.Child("Place").Sized(height, Theme.PlaceWidth).FittedLabel("", Theme.BodySize, Theme.Ink, bold: true);
+        var (avatar, avatarButton) = content.Avatar("Avatar", Theme.AvatarSize - Theme.Spacing / 2);
         item.avatar = avatar;
         item.avatarBorder = avatarButton.View.GetComponent<Image>()!;
         avatarButton.Click += item.AvatarClick;
-        item.login = card.Child("PlayerLogin").Sized(height, 0, flexibleWidth: 1).Name(Theme.CaptionSize);
-        item.pro = ProBadge(card);
-        item.cup = card.Child("Cup").Sized(Theme.CupIconSize, Theme.CupIconSize).Paint(Theme.Picture);
+        item.login = content.Child("PlayerLogin").Sized(height, 0, flexibleWidth: 1).Name(Theme.CaptionSize);
+        item.pro = ProBadge(content);
+        item.cup = content.Child("Cup").Sized(Theme.CupIconSize, Theme.CupIconSize).Paint(Theme.Picture);
         item.cup.PreserveAspect = true;
-        item.scores = card.Child("Scores").Sized(height, Theme.ScoreWidth)
+        item.scores = content.Child("Scores").Sized(height, Theme.ScoreWidth)
             .FittedLabel("", Theme.BodySize, Theme.Ink, bold: true, align: TextAlign.Right);
 
         (item.goldCup, item.silverCup, item.bronzeCup) = (cups.Gold, cups.Silver, cups.Bronze);
@@ -45,9 +48,9 @@ public static class RatingItemBuilder
         return item;
     }
 
-    private static View ProBadge(View card)
+    private static View ProBadge(View content)
     {
-        var badge = card.Child("Pro").Sized(Theme.ProBadgeHeight, Theme.ProBadgeWidth);
+        var badge = content.Child("Pro").Sized(Theme.ProBadgeHeight, Theme.ProBadgeWidth);
         badge.Paint(Theme.RingPro, Theme.ProBadgeHeight / 2);
         badge.Child("Text").Fill().FittedLabel("PRO", Theme.TinySize, Theme.OnDark, bold: true);
         return badge;

@@ -176,6 +176,35 @@ public sealed class RatingTests
         Assert.Equal(own.goldCup, Shown(rating).Cast<RatingItem>().Single().cup.Picture);
     }
 
+    // A framed row (a pro's, the own one) and a plain row draw to the same outer edges, their places in one column.
+    [Fact]
+    public async Task A_framed_and_a_plain_row_take_the_same_width()
+    {
+        var (home, rating) = await OpenRating();
+        await using var _ = home;
+        rating.SetContent(Reply(Player(1, 100, pro: true), Player(2, 90), Player(3, 80)));
+        home.Game.Host.Step();
+
+        var rows = Shown(rating).OfType<RatingItem>().ToList();
+        Assert.True(rows[0].border.View.ActiveSelf);
+        Assert.False(rows[1].border.View.ActiveSelf);
+        var framed = Drawn(home, rows[0]);
+        var plain = Drawn(home, rows[1]);
+        Assert.Equal((framed.X, framed.XMax), (plain.X, plain.XMax));
+        Assert.Equal(rows[0].place.View.WorldRect.X, rows[1].place.View.WorldRect.X);
+    }
+
+    // The outer rectangle of what a row paints: its frame and its card, where shown.
+    private static Rect Drawn(HomeFixture home, RatingItem row)
+    {
+        var painted = new[] { row.border, row.backgroundImage }
+            .Where(i => home.Game.Host.IsShown(i.View) && (i.Color.A > 0 || i.OutlineWidth > 0))
+            .Select(i => i.View.WorldRect).ToList();
+        var x = painted.Min(r => r.X);
+        var y = painted.Min(r => r.Y);
+        return new Rect(x, y, painted.Max(r => r.XMax) - x, painted.Max(r => r.YMax) - y);
+    }
+
     [Fact]
     public async Task The_city_tab_asks_for_the_players_city_and_the_month_and_a_new_activation_returns_to_all_and_the_week()
     {
