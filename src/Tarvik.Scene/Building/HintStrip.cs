@@ -8,12 +8,14 @@ public sealed record HintStrip(View View, View Title, Text Text);
 public static class HintStrips
 {
     /// <summary>
-    /// Makes <paramref name="strip"/> the tappable hint strip of a question card: the title at its own width,
-    /// the hint (player-facing server text, shown literally) in the rest, kept inside the strip — on one fitted
-    /// line, or wrapped, set smaller and then cut when <paramref name="wrap"/>.
+    /// Adds the tappable hint strip of a question card, a band of <paramref name="card"/>: the title at its own
+    /// width, the hint (player-facing server text, shown literally) in the rest, kept inside the strip — on one
+    /// fitted line, or wrapped, set smaller and then cut when <paramref name="wrap"/>.
     /// </summary>
-    public static HintStrip HintStrip(this View strip, string titleKey, Action click, float height, float textSize = Theme.CaptionSize, bool wrap = false)
+    public static HintStrip HintStrip(this View card, string name, string titleKey, Action click, float height,
+        float textSize = Theme.CaptionSize, bool wrap = false)
     {
+        var strip = card.Band(name, height);
         strip.Paint(Theme.CardMuted, height / 2, raycast: true);
         strip.AddComponent<Button>().Click += click;
         var row = strip.Row(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, 0, 0), ChildAlignment.MiddleLeft);

@@ -7,6 +7,18 @@ public sealed record QuestionBody(View View, Image Picture, Text Text);
 
 public static class QuestionBodies
 {
+    /// <summary>
+    /// A question screen's flexible band: a card whose parts stack top-down, <paramref name="top"/> under its
+    /// upper edge. Its least height is what its content needs: a picture question asks more than a text one.
+    /// </summary>
+    public static View QuestionCard(this View column, float top = Theme.Gap)
+    {
+        var card = column.Flexible("QuestionCard", -1);
+        card.Card();
+        card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, top, Theme.Gap));
+        return card;
+    }
+
     /// <summary>The band of a question card's rate and report links: one at each end.</summary>
     public static View QuestionLinks(this View card, Action rate, Action report)
     {

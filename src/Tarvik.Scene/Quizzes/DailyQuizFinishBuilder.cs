@@ -15,8 +15,7 @@ public static class DailyQuizFinishBuilder
         middle.Column(0, alignment: ChildAlignment.MiddleCenter);
         // As tall as its two captions and two figures within its padding.
         var card = middle.Band("Card", 2 * (Theme.LineHeight + Theme.DisplayLineHeight) + 2 * Theme.Margin);
-        card.Card();
-        card.Column(0, new Padding(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Margin), ChildAlignment.MiddleCenter);
+        card.CardColumn(Theme.Margin, 0, ChildAlignment.MiddleCenter);
         card.Band("QuestionsLabel", Theme.LineHeight).FittedCaption("quiz_right_answers", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;
         finish.questions = card.Band("Questions", Theme.DisplayLineHeight).FittedLabel("0/0", Theme.DisplaySize, Theme.Ink, bold: true);
         card.Band("ScoresLabel", Theme.LineHeight).FittedCaption("quiz_points", Theme.CaptionSize, Theme.InkMuted).UpperCase = true;

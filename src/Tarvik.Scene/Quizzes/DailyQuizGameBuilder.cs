@@ -81,18 +81,14 @@ public static class DailyQuizGameBuilder
     // band, so the strip never lies over the question.
     private static void QuestionCard(View column, DailyQuizGame game)
     {
-        // Its least height is what its content needs: a picture question asks more than a text one.
-        var card = column.Flexible("QuestionCard", -1);
-        card.Card();
-        card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Gap, Theme.Gap));
+        var card = column.QuestionCard();
 
         card.QuestionLinks(game.QuestionRatingClick, game.ReportAboutBugClick);
 
         var body = card.QuestionBody(game.View);
         (game.questionPic, game.questionText) = (body.Picture, body.Text);
 
-        var hint = card.Band("HintPanel", Theme.WrappedHintHeight)
-            .HintStrip("duel_hint", game.HintPanelClick, Theme.WrappedHintHeight, Theme.SmallSize, wrap: true);
+        var hint = card.HintStrip("HintPanel", "duel_hint", game.HintPanelClick, Theme.WrappedHintHeight, Theme.SmallSize, wrap: true);
         (game.hintPanel, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
     }
 

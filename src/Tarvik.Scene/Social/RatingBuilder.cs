@@ -129,8 +129,7 @@ public static class RatingBuilder
         panel.AddComponent<LayoutElement>().IgnoreLayout = true;
         var drop = panel.AddComponent<DropsUnder>();
         (drop.band, drop.gap, drop.height, drop.inset) = (filter, Theme.Gap, 3 * Theme.ButtonHeight + 4 * Theme.Spacing, 2 * Theme.Margin);
-        panel.Card();
-        panel.Column(Theme.Spacing, new Padding(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Spacing));
+        panel.CardColumn(Theme.Spacing, Theme.Spacing);
         string[] keys = ["rating_week", "rating_month", "rating_year"];
         for (var p = 0; p < keys.Length; p++)
         {

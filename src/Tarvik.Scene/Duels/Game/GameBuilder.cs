@@ -80,10 +80,7 @@ public static class GameBuilder
     // The flexible band: rate and report on top, picture and text in the middle, the hint strip at the bottom.
     private static void QuestionCard(View column, global::Game game)
     {
-        // Its least height is what its content needs: a picture question asks more than a text one.
-        var card = column.Flexible("QuestionCard", -1);
-        card.Card();
-        card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Gap, Theme.Gap));
+        var card = column.QuestionCard();
 
         card.QuestionLinks(game.QuestionRatingClick, game.ReportAboutBugClick);
 
@@ -91,7 +88,7 @@ public static class GameBuilder
         (game.questionPic, game.questionText) = (body.Picture, body.Text);
 
         // The hint strip: the title at its own width, the hint text in the rest, cut inside the strip.
-        var hint = card.Band("HintPanel", Theme.HintStripHeight).HintStrip("duel_hint", game.QuestionTextHintClick, Theme.HintStripHeight);
+        var hint = card.HintStrip("HintPanel", "duel_hint", game.QuestionTextHintClick, Theme.HintStripHeight);
         (game.hintPanel, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
     }
 

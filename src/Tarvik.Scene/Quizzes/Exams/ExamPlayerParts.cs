@@ -23,17 +23,13 @@ public static class ExamPlayerParts
     /// <summary>The question card: it takes the height the other bands leave.</summary>
     public static void QuestionCard(View column, TrialOrvuGame game, View popups)
     {
-        // Its least height is what its content needs: a picture question asks more than a text one.
-        var card = column.Flexible("QuestionCard", -1);
-        card.Card();
-        card.Column(Theme.Gap, new Padding(Theme.Spacing, Theme.Spacing, Theme.Spacing, Theme.Gap));
+        var card = column.QuestionCard(top: Theme.Spacing);
 
         var body = card.QuestionBody(game.View);
         (game.questionPic, game.questionText) = (body.Picture, body.Text);
 
         // Two wrapped lines, as the daily quiz shows them: a longer hint cut at its end stays readable, the popup has it all.
-        var hint = card.Band("Hint", Theme.WrappedHintHeight)
-            .HintStrip("exam_hint", game.HintClick, Theme.WrappedHintHeight, Theme.SmallSize, wrap: true);
+        var hint = card.HintStrip("Hint", "exam_hint", game.HintClick, Theme.WrappedHintHeight, Theme.SmallSize, wrap: true);
         (game.hint, game.hintTitle, game.hintText) = (hint.View, hint.Title, hint.Text);
 
         game.answerGrid = AnswerGridBuilder.Build(column);
