@@ -50,7 +50,7 @@ internal static class LaunchBench
         Console.WriteLine($"  resident memory: game {Spread(home, f => f.Megabytes, "MB")} at home (x{Ratio(home, bare, f => f.Megabytes)}), " +
             $"{Spread(first, f => f.Megabytes, "MB")} on the first-run screen; bare window {Spread(bare, f => f.Megabytes, "MB")}");
         Console.WriteLine($"  resident memory at home with the server in another process (the client alone): {Spread(apart, f => f.Megabytes, "MB")} " +
-            $"(x{Ratio(apart, bare, f => f.Megabytes)}); the in-process server adds {Median(home.Zip(apart, (h, a) => h.Megabytes - a.Megabytes)):F0} MB; " +
+            $"(x{Ratio(apart, bare, f => f.Megabytes)}); the in-process server adds {Timing.Median(home.Zip(apart, (h, a) => h.Megabytes - a.Megabytes)):F0} MB; " +
             $"that server process itself {Memory.ResidentMegabytes(server.Id):F0} MB");
     }
 
@@ -58,22 +58,16 @@ internal static class LaunchBench
     private static string DesktopFolder =>
         typeof(LaunchBench).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopOutput").Value!;
 
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
-    }
-
     private static string Spread(List<Figures> runs, Func<Figures, double> figure, string unit, string format = "F0")
     {
         var values = runs.Select(figure).ToArray();
-        var text = $"{Median(values).ToString(format)} ({values.Min().ToString(format)}–{values.Max().ToString(format)})";
+        var text = $"{Timing.Median(values).ToString(format)} ({values.Min().ToString(format)}–{values.Max().ToString(format)})";
         return unit.Length > 0 ? text + " " + unit : text;
     }
 
     // The median of the ratios round by round: each pair ran side by side in the same stretch of time.
     private static string Ratio(List<Figures> game, List<Figures> bare, Func<Figures, double> figure) =>
-        Median(game.Zip(bare, (g, b) => figure(g) / figure(b))).ToString("F2");
+        Timing.Median(game.Zip(bare, (g, b) => figure(g) / figure(b))).ToString("F2");
 
     // Starts the program, waits for the line that reports the awaited moment, lets it settle, then
     // samples its processor time over five seconds and its memory, and ends it.

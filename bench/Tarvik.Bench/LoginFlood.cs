@@ -42,7 +42,7 @@ internal static class LoginFlood
             })).ToArray();
             var busy = await Bystander(http, server, cookie, FloodTime - TimeSpan.FromMilliseconds(200));
             await Task.WhenAll(flood);
-            Console.WriteLine($"  {name}: quiet median {Median(quiet):F1} ms; during the flood median {Median(busy):F1} ms, max {busy.Max():F1} ms " +
+            Console.WriteLine($"  {name}: quiet median {Timing.Median(quiet):F1} ms; during the flood median {Timing.Median(busy):F1} ms, max {busy.Max():F1} ms " +
                 $"({attempts} login attempts in {FloodTime.TotalSeconds:F0} s)");
         }
     }
@@ -89,11 +89,5 @@ internal static class LoginFlood
             MaxConnectionsPerServer = Flooders + 1,
             SslOptions = new SslClientAuthenticationOptions { CertificateChainPolicy = policy },
         });
-    }
-
-    private static double Median(List<double> times)
-    {
-        var sorted = times.Order().ToList();
-        return sorted[sorted.Count / 2];
     }
 }

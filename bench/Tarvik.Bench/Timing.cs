@@ -21,8 +21,14 @@ internal static class Timing
         timedRun();
         var times = new double[runs];
         for (var i = 0; i < runs; i++) times[i] = timedRun();
-        Array.Sort(times);
-        return times[runs / 2];
+        return Median(times);
+    }
+
+    /// <summary>The middle value (the upper of the two middle ones when there is an even number).</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
     }
 
     /// <summary>Bytes allocated on this thread per call, averaged over <paramref name="calls"/> calls after a warm-up.</summary>

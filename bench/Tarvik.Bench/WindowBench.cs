@@ -116,15 +116,9 @@ internal static class WindowBench
             submit[i] = Stopwatch.GetElapsedTime(submitStart, submitEnd).TotalMilliseconds;
             whole[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        var (e, s, w) = (Median(engine), Median(submit), Median(whole));
+        var (e, s, w) = (Timing.Median(engine), Timing.Median(submit), Timing.Median(whole));
         var ratio = stage is null ? "" : $"{e / s * 100:F0} %";
         Console.WriteLine($"  {name,-27} {(stage is null ? 0 : drawing.List.Count),8} {e,11:F3} {s,18:F3} {ratio,15} {w,16:F2}");
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
     }
 
     private static void Draw(Stage stage, DrawListBuilder drawing, RaylibRenderer renderer)

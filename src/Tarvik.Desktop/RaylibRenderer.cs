@@ -156,7 +156,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     private static RRect ToRaylib(Tarvik.Engine.Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static RColor ToRaylib(Tarvik.Engine.Color c) => new(
+    internal static RColor ToRaylib(Tarvik.Engine.Color c) => new(
         (byte)Math.Clamp(c.R * 255 + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255 + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255 + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255 + 0.5f, 0, 255));
 

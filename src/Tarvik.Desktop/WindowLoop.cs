@@ -23,7 +23,7 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
     private const double SettledSeconds = 2;
 
     // What lies beside the scene's column in a window wider than the scene: the theme's deepest background.
-    private static readonly Raylib_cs.Color Backdrop = ToRaylib(Tarvik.Scene.Theme.BackgroundDeep);
+    private static readonly Raylib_cs.Color Backdrop = RaylibRenderer.ToRaylib(Tarvik.Scene.Theme.BackgroundDeep);
 
     private readonly DrawListBuilder _drawing = new();
     private readonly RestCollector _collector = new();
@@ -102,9 +102,6 @@ internal sealed class WindowLoop(Stage stage, RaylibInput input, RaylibRenderer 
         }
         Raylib.EndDrawing();
     }
-
-    private static Raylib_cs.Color ToRaylib(Tarvik.Engine.Color c) =>
-        new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255), (byte)MathF.Round(c.A * 255));
 
     private static void SaveScreenshot(string file)
     {

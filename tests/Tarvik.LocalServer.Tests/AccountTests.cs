@@ -5,9 +5,6 @@ namespace Tarvik.LocalServer.Tests;
 
 public sealed class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
-    private Task<Reply> Reg(string login) => new Player(server).Post("reg", ("login", login), ("email", ""),
-        ("password", "secret1"), ("password2", "secret1"), ("lang", "ru"), ("country", "0"));
-
     [Fact]
     public async Task Registration_gives_a_session_an_exact_big_id_and_a_placeholder_address()
     {
@@ -74,9 +71,7 @@ public sealed class AccountTests(ServerFixture server) : IClassFixture<ServerFix
     [InlineData("ali\u2007ce")]      // figure space
     public async Task Logins_with_invisible_or_steering_characters_are_refused_at_registration_and_in_the_profile(string login)
     {
-        var reply = await new Player(server).Post("reg", ("login", login), ("email", ""), ("password", "secret1"),
-            ("password2", "secret1"), ("lang", "ru"), ("country", "0"));
-        Assert.Equal("login_hidden_characters", reply.Error("login"));
+        Assert.Equal("login_hidden_characters", (await server.TryRegister(login)).Error("login"));
 
         var owner = await server.Register("Имя " + Guid.NewGuid().ToString("N")[..6]);
         var update = await owner.Post("update_profile", ("login", login), ("email", ""), ("city", "0"), ("avatar", "0"),
@@ -92,8 +87,8 @@ public sealed class AccountTests(ServerFixture server) : IClassFixture<ServerFix
     [InlineData("full  file", "login_taken")]               // and two spaces are one
     public async Task Logins_are_compared_in_their_compatibility_form_and_a_word_keeps_to_one_script(string login, string key)
     {
-        foreach (var taken in new[] { "full", "file", "full file" }) await Reg(taken); // the first case registers them
-        Assert.Equal(key, (await Reg(login)).Error("login"));
+        foreach (var taken in new[] { "full", "file", "full file" }) await server.TryRegister(taken); // the first case registers them
+        Assert.Equal(key, (await server.TryRegister(login)).Error("login"));
     }
 
     [Fact]

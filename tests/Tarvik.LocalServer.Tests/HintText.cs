@@ -40,7 +40,7 @@ internal static partial class HintText
         if (hintWord == word) return true;
         if (hintWord.StartsWith(word, StringComparison.Ordinal) && Endings.Contains(hintWord[word.Length..])) return true;
         // "луна" → "луны", "абай" → "абая": the last vowel or й gives way to the ending.
-        return word.Length >= 3 && "аеиоуыэюяйьәөүұіы".Contains(word[^1])
+        return word.Length >= 3 && "аеиоуыэюяйьәөүұі".Contains(word[^1])
             && hintWord.Length > word.Length - 1 && hintWord.StartsWith(word[..^1], StringComparison.Ordinal)
             && Endings.Contains(hintWord[(word.Length - 1)..]);
     }
@@ -70,5 +70,5 @@ internal static partial class HintText
 
     // Subscript digits (H₂O) belong to the word.
     [GeneratedRegex(@"[\w\p{No}]+")]
-    private static partial Regex WordPattern();
+    internal static partial Regex WordPattern();
 }

@@ -3,9 +3,6 @@ namespace Tarvik.LocalServer.Tests;
 /// <summary>Logins whose letters look alike are one login; names that merely share letters stay apart.</summary>
 public sealed class LookAlikeLoginTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
-    private Task<Reply> Reg(string login) => new Player(server).Post("reg", ("login", login), ("email", ""),
-        ("password", "secret1"), ("password2", "secret1"), ("lang", "ru"), ("country", "0"));
-
     // Each pair reads alike on screen, though every word keeps to one script.
     [Theory]
     [InlineData("cop", "сор")]              // Cyrillic с, о, р
@@ -20,7 +17,7 @@ public sealed class LookAlikeLoginTests(ServerFixture server) : IClassFixture<Se
     public async Task Logins_that_read_alike_letter_for_letter_are_one_login(string taken, string lookAlike)
     {
         await server.Register(taken);
-        Assert.Equal("login_taken", (await Reg(lookAlike)).Error("login"));
+        Assert.Equal("login_taken", (await server.TryRegister(lookAlike)).Error("login"));
         (await new Player(server).Post("login", ("login", lookAlike), ("password", "secret1"))).Result();
 
         var owner = await server.Register("Другой " + Guid.NewGuid().ToString("N")[..6]);
@@ -35,6 +32,6 @@ public sealed class LookAlikeLoginTests(ServerFixture server) : IClassFixture<Se
         // One name in two alphabets, е beside ё, в beside ь, and the Kazakh letters beside the plain ones they grew from.
         foreach (var login in new[] { "Нина", "Nina", "Вероника", "Veronika", "Иван", "Ivan", "Семен", "Семён", "Ольга", "Олвга",
                      "Қайрат", "Кайрат", "Ұлан", "Улан", "Өмір", "Омір", "Ғалым", "Галым" })
-            (await Reg(login)).Result();
+            (await server.TryRegister(login)).Result();
     }
 }

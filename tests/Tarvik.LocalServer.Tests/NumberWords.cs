@@ -18,8 +18,7 @@ internal static partial class NumberWords
 
     // A Roman numeral counts where it cannot be a letter: two or more of them, or one before "век".
     public static bool IsRoman(string word, string answer) =>
-        RomanPattern().IsMatch(word) && word.All(c => "ivxlcdm".Contains(c))
-        && (word.Length >= 2 || Regex.IsMatch(answer, @"\b(век|ғасыр)", RegexOptions.IgnoreCase));
+        RomanPattern().IsMatch(word) && (word.Length >= 2 || Regex.IsMatch(answer, @"\b(век|ғасыр)", RegexOptions.IgnoreCase));
 
     /// <summary>Every number the text writes, in digits or in words ("двести пятьдесят", "шесть нулей").</summary>
     public static HashSet<decimal> In(string text)
@@ -36,7 +35,7 @@ internal static partial class NumberWords
         }
         var normal = HintText.Normal(text);
         var end = 0;
-        foreach (var match in WordPattern().Matches(normal).Cast<Match>())
+        foreach (var match in HintText.WordPattern().Matches(normal).Cast<Match>())
         {
             // A dash or a comma between two number words ends the first number.
             if (!string.IsNullOrWhiteSpace(normal[end..match.Index])) Close();
@@ -106,9 +105,6 @@ internal static partial class NumberWords
     // "1 000 000" with spaces between thousands is one number; "3,14" keeps its fraction.
     [GeneratedRegex(@"(?<![\d.,])\d{1,3}(?:[ \u00a0\u202f]\d{3})+(?!\d)|\d+(?:[.,]\d+)?")]
     private static partial Regex DigitPattern();
-
-    [GeneratedRegex(@"[\w\p{No}]+")]
-    private static partial Regex WordPattern();
 
     [GeneratedRegex("^[ivxlcdm]+$")]
     private static partial Regex RomanPattern();

@@ -60,13 +60,17 @@ public sealed class ServerFixture : IAsyncLifetime
     public async Task<Player> Register(string login, string lang = "ru")
     {
         var player = new Player(this);
-        var data = (await player.Post("reg", ("login", login), ("email", ""), ("password", "secret1"),
-            ("password2", "secret1"), ("lang", lang), ("country", "0"))).Result();
+        var data = (await TryRegister(login, lang, player)).Result();
         player.Token = data["user"]!["token"]!.GetValue<string>();
         player.Id = data["user"]!["id"]!.GetValue<ulong>();
         player.LoginData = data;
         return player;
     }
+
+    /// <summary>Sends a registration with the usual password and hands back the reply, refused or not.</summary>
+    public Task<Reply> TryRegister(string login, string lang = "ru", Player? player = null) =>
+        (player ?? new Player(this)).Post("reg", ("login", login), ("email", ""), ("password", "secret1"),
+            ("password2", "secret1"), ("lang", lang), ("country", "0"));
 }
 
 public sealed class Player(ServerFixture fixture)

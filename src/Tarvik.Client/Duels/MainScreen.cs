@@ -283,7 +283,7 @@ public sealed class MainScreen : GameScreen
 
     // The loading overlay, or a screen that keeps the banner away, is up.
     private bool IsBusy() =>
-        IsShown(loader ?? G.loading?.View)
+        IsShown(loader ?? Context.Loading?.View)
         || View.Parent?.Children.Any(v => v.ActiveSelf && v.GetComponent<GameScreen>() is { KeepsBannerAway: true }) == true;
 
     private static bool IsShown(Component? screen) => screen is not null && screen.View.ActiveSelf;

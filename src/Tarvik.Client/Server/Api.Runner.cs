@@ -34,7 +34,7 @@ public sealed partial class Api
     private IEnumerator Run(string method, string path, IReadOnlyList<KeyValuePair<string, string>>? form,
         ReplyDelivery? deliver, Action<Dictionary<string, string>>? error, bool showLoader)
     {
-        if (showLoader) G.loading?.Show(hideOtherPopups: method == HttpMethods.Get);
+        if (showLoader) Context.Loading?.Show(hideOtherPopups: method == HttpMethods.Get);
         var sending = Send(method, path, form);
         yield return Wait.For(sending);
         try
@@ -43,7 +43,7 @@ public sealed partial class Api
         }
         finally
         {
-            if (showLoader) G.loading?.Hide();
+            if (showLoader) Context.Loading?.Hide();
         }
     }
 

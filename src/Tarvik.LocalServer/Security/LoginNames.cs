@@ -91,8 +91,8 @@ internal sealed class LoginNames(Scripts scripts)
         };
     }
 
-    // Text that cannot be normalised (a lone surrogate) stays as it is: the checks refuse it.
-    private static string Normalized(string text, NormalizationForm form)
+    /// <summary>The text in the given form; text that cannot be normalised (a lone surrogate) stays as it is, and the checks refuse it.</summary>
+    internal static string Normalized(string text, NormalizationForm form)
     {
         try { return text.Normalize(form); }
         catch (ArgumentException) { return text; }

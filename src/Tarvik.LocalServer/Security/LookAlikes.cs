@@ -17,14 +17,10 @@ internal static class LookAlikes
     /// <summary>The key text of a login already in its compatibility form, lower-cased and with single spaces.</summary>
     public static string Fold(string spelled)
     {
-        string decomposed;
-        // Text that cannot be normalised (a lone surrogate) is folded as it is; the login checks refuse it.
-        try { decomposed = spelled.Normalize(NormalizationForm.FormD); }
-        catch (ArgumentException) { decomposed = spelled; }
+        var decomposed = LoginNames.Normalized(spelled, NormalizationForm.FormD);
         var folded = new StringBuilder(decomposed.Length);
         foreach (var c in decomposed) folded.Append(Representative(c));
-        try { return folded.ToString().Normalize(NormalizationForm.FormC); }
-        catch (ArgumentException) { return folded.ToString(); }
+        return LoginNames.Normalized(folded.ToString(), NormalizationForm.FormC);
     }
 
     // Cyrillic first, then Greek, then other Latin letters and digits, each beside the letter it looks like.

@@ -15,6 +15,19 @@ public sealed class PresetMessageTests
     private static void Send(HomeFixture home, LoginData from, ulong to, ulong messageId) =>
         home.As(from, done => Api.SendPresetMessage(to, messageId, _ => done()));
 
+    // Bolat's "super!" and then Dana's "thanks!" to the player at home; `beforeSending` runs once home is open.
+    private static (LoginData bolat, ulong me) TwoMessagesHome(HomeFixture home, Action? beforeSending = null)
+    {
+        var bolat = home.Register("bolat");
+        var dana = home.Register("dana");
+        home.OpenHome();
+        var me = home.Player.user!.id;
+        beforeSending?.Invoke();
+        Send(home, bolat, me, PresetMessages.Super);
+        Send(home, dana, me, PresetMessages.Thanks);
+        return (bolat, me);
+    }
+
     [Fact]
     public async Task The_result_screens_message_goes_out_once_and_a_reopened_popup_keeps_no_earlier_choice()
     {
@@ -59,15 +72,9 @@ public sealed class PresetMessageTests
     public async Task Received_messages_come_through_the_poll_one_at_a_time_never_over_a_question_and_an_answer_goes_back()
     {
         await using var home = await HomeFixture.StartAsync("aruzhan");
-        var bolat = home.Register("bolat");
-        var dana = home.Register("dana");
-        home.OpenHome();
-        var me = home.Player.user!.id;
 
         // The question screen is up: the poll queues the messages and shows none.
-        home.Main.game.View.SetActive(true);
-        Send(home, bolat, me, PresetMessages.Super);
-        Send(home, dana, me, PresetMessages.Thanks);
+        var (bolat, _) = TwoMessagesHome(home, () => home.Main.game.View.SetActive(true));
         home.Game.WaitFor(() => home.Main.userMessages.Count == 2, maxVirtualSeconds: 2 * Main.InvitationPollSeconds + 5, what: "both messages");
         home.Game.Host.Advance(1);
         var incoming = Incoming(home);
@@ -118,12 +125,7 @@ public sealed class PresetMessageTests
     public async Task A_cancelled_answer_leaves_the_next_message_queued_until_a_poll_brings_more()
     {
         await using var home = await HomeFixture.StartAsync("saule");
-        var bolat = home.Register("bolat");
-        var dana = home.Register("dana");
-        home.OpenHome();
-        var me = home.Player.user!.id;
-        Send(home, bolat, me, PresetMessages.Super);
-        Send(home, dana, me, PresetMessages.Thanks);
+        var (bolat, me) = TwoMessagesHome(home);
         var incoming = Incoming(home);
         home.Game.WaitFor(() => incoming.View.ActiveSelf, maxVirtualSeconds: Main.InvitationPollSeconds + 5, what: "the first message");
         home.Game.Host.Advance(0.4);

@@ -53,7 +53,7 @@ public sealed class Tournaments : GameScreen
 
     protected override void OnEnable()
     {
-        if (G.main is null) return;
+        if (Context.Main is null) return;
         newButtonText.Value = TournamentFormat.Upper(Context.Main.GetString("new"));
         currentButtonText.Value = TournamentFormat.Upper(Context.Main.GetString("current_tourneys"));
         finishedButtonText.Value = TournamentFormat.Upper(Context.Main.GetString("finished_tourneys"));

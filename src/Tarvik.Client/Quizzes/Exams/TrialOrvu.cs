@@ -79,7 +79,7 @@ public sealed class TrialOrvu : GameScreen
 
     public void OnTheSubjectClick()
     {
-        if (G.main is null) return;
+        if (Context.Main is null) return;
         Context.Main.sounds.Play(Sounds.Kinds.Click);
         UnselectAllTabs();
         SelectTab(onTheSubjectButtonText, onTheSubjectButtonSelected);
@@ -87,7 +87,7 @@ public sealed class TrialOrvu : GameScreen
 
     public void FullOrvuClick()
     {
-        if (G.main is null) return;
+        if (Context.Main is null) return;
         Context.Main.sounds.Play(Sounds.Kinds.Click);
         UnselectAllTabs();
         SelectTab(fullOrvuButtonText, fullOrvuButtonSelected);
