@@ -35,7 +35,13 @@ public sealed class ChooseCategory : GameScreen
         _questionCategories = questionCategories;
         _game = game;
         for (var i = 0; i < categories.Count; i++)
-            categories[i].Value = i < questionCategories.Count ? (questionCategories[i].name ?? "").ToUpperInvariant() : "";
+        {
+            var offered = i < questionCategories.Count;
+            categories[i].Value = offered ? (questionCategories[i].name ?? "").ToUpperInvariant() : "";
+            // A tournament of one or two categories offers fewer than there are cards: a blank card would wait
+            // for a tap that does nothing, so only the captioned cards (each caption's parent) are shown.
+            categories[i].View.Parent?.SetActive(offered);
+        }
     }
 
     public override void Show()

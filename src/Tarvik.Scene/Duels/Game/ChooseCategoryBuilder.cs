@@ -29,7 +29,6 @@ public static class ChooseCategoryBuilder
         column.Band("Prompt", Theme.LinkHeight).FittedCaption("duel_choose_category", Theme.HeadingSize, Theme.OnDark, bold: true);
         var list = column.Flexible("Categories", Offered * Theme.CategoryMin + (Offered - 1) * Theme.Spacing);
         list.Column(Theme.Spacing).ChildForceExpandHeight = true;
-        var offered = list.AddComponent<ShowsOfferedCards>();
         for (var i = 0; i < Offered; i++)
         {
             var num = i;
@@ -44,7 +43,6 @@ public static class ChooseCategoryBuilder
             v.Child("Stripe").Sized(0, Theme.StripeWidth).Paint(Theme.Accents[i % Theme.Accents.Length], Theme.StripeWidth / 2);
             var caption = v.Child("Name").Sized(0, 0, flexibleWidth: 1).FittedLabel("", Theme.HeadingSize, Theme.Ink, bold: true);
             choose.categories.Add(caption);
-            offered.captions.Add(caption);
         }
 
         var change = column.ButtonRow("ChangeHolder").Button("ChangeCategories", "duel_other_categories", Theme.Accent(1));
